@@ -1,0 +1,10 @@
+namespace GeoTower;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        System.Console.WriteLine("GeoTower");
+        return 0;
+    }
+}
