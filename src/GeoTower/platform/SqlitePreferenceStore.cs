@@ -1,0 +1,246 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+
+namespace GeoTower.Platform;
+
+/// <summary>
+/// The preference store on one SQLite file in the data folder. All entries are also held
+/// in memory, so reads never touch the disk and a failed write loses nothing for the rest
+/// of the session: unsaved changes are retried with every later write. A damaged file is
+/// moved aside (never emptied) and a new one started; a file from a newer program is only read.
+/// </summary>
+public sealed class SqlitePreferenceStore : IPreferenceStore
+{
+    public const string kFileName = "preferences.db";
+
+    readonly object mLock = new();
+    readonly Dictionary<string, string> mValues = new(StringComparer.Ordinal);
+    // Changes not yet on disk, in order; a null value removes the key.
+    readonly Dictionary<string, string> mPending = new(StringComparer.Ordinal);
+    readonly Action<string> mLog;
+    readonly string mFolder;
+    readonly string mPath;
+    SqliteStoreFile mFile;
+    bool mNewerVersion;
+    bool mWriteFailing;
+    bool mUnavailableLogged;
+    bool mDisposed;
+
+    /// <summary>Opens the store in the user's data folder (see <see cref="DataFolder"/>).</summary>
+    public static SqlitePreferenceStore OpenDefault(Action<string> pLog) => new(DataFolder.Resolve(), pLog);
+
+    public SqlitePreferenceStore(string pFolder, Action<string> pLog)
+    {
+        mLog = pLog ?? (_ => { });
+        mFolder = pFolder;
+        mPath = Path.Combine(pFolder, kFileName);
+        lock (mLock)
+            OpenFile();
+    }
+
+    public string FilePath => mPath;
+
+    public bool IsReadOnly
+    {
+        get { lock (mLock) return mFile == null; }
+    }
+
+    public string GetString(string pKey)
+    {
+        if (pKey == null)
+            return "";
+        lock (mLock)
+            return mValues.TryGetValue(pKey, out string s) ? s : "";
+    }
+
+    public int GetInt(string pKey, int pDefault)
+    {
+        string s = GetString(pKey);
+        return int.TryParse(s.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : pDefault;
+    }
+
+    public bool HasKey(string pKey) => GetString(pKey).Length > 0;
+
+    public void SetString(string pKey, string pValue) =>
+        SetStrings(new[] { new KeyValuePair<string, string>(pKey, pValue) });
+
+    public void SetInt(string pKey, int pValue) => SetString(pKey, pValue.ToString(CultureInfo.InvariantCulture));
+
+    public void SetStrings(IReadOnlyList<KeyValuePair<string, string>> pEntries)
+    {
+        if (pEntries == null || pEntries.Count == 0)
+            return;
+        lock (mLock)
+        {
+            foreach (var kv in pEntries)
+            {
+                if (kv.Key == null)
+                    continue;
+                string sValue = string.IsNullOrEmpty(kv.Value) ? null : kv.Value;
+                bool bHad = mValues.TryGetValue(kv.Key, out string sOld);
+                if (sValue == null ? !bHad : bHad && sOld == sValue)
+                    continue; // unchanged: no disk write
+                if (sValue == null)
+                    mValues.Remove(kv.Key);
+                else
+                    mValues[kv.Key] = sValue;
+                mPending[kv.Key] = sValue;
+            }
+            Flush();
+        }
+    }
+
+    public void RemoveKeysStartingWith(string pPrefix)
+    {
+        if (string.IsNullOrEmpty(pPrefix))
+            return;
+        List<KeyValuePair<string, string>> aryRemovals;
+        lock (mLock)
+            aryRemovals = mValues.Keys.Where(k => k.StartsWith(pPrefix, StringComparison.Ordinal))
+                .Select(k => new KeyValuePair<string, string>(k, null)).ToList();
+        SetStrings(aryRemovals);
+    }
+
+    public bool Save()
+    {
+        lock (mLock)
+            return Flush();
+    }
+
+    /// <summary>Number of changes not yet on disk.</summary>
+    public int UnsavedCount
+    {
+        get { lock (mLock) return mPending.Count; }
+    }
+
+    bool Flush()
+    {
+        if (mPending.Count == 0)
+            return true;
+        if (mDisposed || mNewerVersion)
+            return false;
+        if (mFile == null)
+        {
+            OpenFile();
+            if (mFile == null)
+                return false;
+        }
+        try
+        {
+            mFile.Write(mPending);
+            mPending.Clear();
+            if (mWriteFailing)
+                mLog("Preference store: writing works again; every change is saved");
+            mWriteFailing = false;
+            return true;
+        }
+        catch (SqliteException e)
+        {
+            if (!mWriteFailing)
+                mLog("Preference store: a write failed (" + e.Message + "); the change is kept for this session and retried with the next write");
+            mWriteFailing = true;
+            if (SqliteStoreFile.IsDamage(e))
+            {
+                // Reopening moves the damaged file aside and rewrites everything held in memory.
+                mFile.Dispose();
+                mFile = null;
+            }
+            return false;
+        }
+    }
+
+    void OpenFile()
+    {
+        try
+        {
+            Directory.CreateDirectory(mFolder);
+        }
+        catch (Exception e) when (e is IOException || e is UnauthorizedAccessException || e is ArgumentException || e is NotSupportedException)
+        {
+            LogUnavailable("the data folder " + mFolder + " cannot be made (" + e.Message + ")");
+            return;
+        }
+
+        var oFile = SqliteStoreFile.Open(mPath);
+        if (oFile.Outcome == StoreOpenOutcome.Damaged)
+        {
+            oFile.Dispose();
+            if (DamagedStoreMover.MoveAside(mPath, oFile.Problem, mLog) == null)
+            {
+                mUnavailableLogged = true;
+                return;
+            }
+            oFile = SqliteStoreFile.Open(mPath);
+        }
+
+        switch (oFile.Outcome)
+        {
+            case StoreOpenOutcome.Existing:
+                Adopt(oFile.Values);
+                mFile = oFile;
+                mUnavailableLogged = false;
+                break;
+            case StoreOpenOutcome.Created:
+                // A new file: everything held in memory (nothing at start-up) must go into it.
+                foreach (var kv in mValues)
+                    mPending[kv.Key] = kv.Value;
+                mFile = oFile;
+                mUnavailableLogged = false;
+                break;
+            case StoreOpenOutcome.NewerVersion:
+                Adopt(oFile.Values);
+                mNewerVersion = true;
+                mLog("Preference store " + mPath + " has version " + oFile.Problem + ", newer than this program understands ("
+                     + SqliteStoreFile.kVersion + "); it is opened read-only and changes made now are not saved");
+                oFile.Dispose();
+                break;
+            default:
+                Adopt(oFile.Values);
+                LogUnavailable("the file " + mPath + " cannot be opened for writing (" + oFile.Problem + ")");
+                oFile.Dispose();
+                break;
+        }
+    }
+
+    /// <summary>Takes the file's entries as the truth, with this session's unsaved changes on top.</summary>
+    void Adopt(Dictionary<string, string> pFileValues)
+    {
+        mValues.Clear();
+        foreach (var kv in pFileValues)
+            mValues[kv.Key] = kv.Value;
+        foreach (var kv in mPending)
+        {
+            if (kv.Value == null)
+                mValues.Remove(kv.Key);
+            else
+                mValues[kv.Key] = kv.Value;
+        }
+    }
+
+    void LogUnavailable(string pWhy)
+    {
+        if (mUnavailableLogged)
+            return;
+        mUnavailableLogged = true;
+        mLog("Preference store: " + pWhy + "; playing on with changes kept for this session, retried with the next write");
+    }
+
+    /// <summary>Test hook: the open SQLite connection, or null.</summary>
+    internal SqliteConnection Connection
+    {
+        get { lock (mLock) return mFile?.Connection; }
+    }
+
+    public void Dispose()
+    {
+        lock (mLock)
+        {
+            if (mDisposed)
+                return;
+            Flush();
+            mDisposed = true;
+            mFile?.Dispose();
+            mFile = null;
+        }
+    }
+}
