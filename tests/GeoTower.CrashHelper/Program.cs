@@ -24,7 +24,7 @@ public static class Program
             string sList = oStore.GetString("P1-CountriesAchieved-1");
             oStore.SetString("P1-CountriesAchieved-1", sList.Length == 0 ? n.ToString() : sList + "," + n);
             oStore.SetString("Item-" + n, "done");
-            if (!oStore.Save())
+            if (oStore.UnsavedCount != 0)
                 return 1;
             oOut.WriteLine("DONE " + n);
         }

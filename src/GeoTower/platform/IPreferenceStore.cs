@@ -1,35 +1,34 @@
 namespace GeoTower.Platform;
 
 /// <summary>
-/// The key-value preference store. Keys and values are text; integers are kept as
-/// invariant decimal text. A missing key reads as "". Every write is on disk before
-/// the call returns; a write that could not be stored is kept for this session and
-/// retried with the next write.
+/// Key-value store of text and integer values that survives the program. Integers are kept as
+/// invariant decimal text, so both readers see the same entry. A missing key reads as the
+/// fallback (""). Writes of the persistent store are on disk before the call returns; Save
+/// retries anything an earlier failed write left unsaved.
 /// </summary>
-public interface IPreferenceStore : IDisposable
+public interface IPreferenceStore
 {
-    /// <summary>The stored text, or "" when the key is missing.</summary>
-    string GetString(string pKey);
+    bool HasKey(string key);
+    /// <summary>The text value, or <paramref name="fallback"/> when the key is missing.</summary>
+    string GetString(string key, string fallback = "");
+    /// <summary>Stores the text; "" (or null) removes the key.</summary>
+    void SetString(string key, string value);
+    /// <summary>The integer value, or <paramref name="fallback"/> when the key is missing or not a number.</summary>
+    int GetInt(string key, int fallback = 0);
+    void SetInt(string key, int value);
+    void DeleteKey(string key);
+    void Save();
 
-    /// <summary>Stores the text at once; "" (or null) removes the key.</summary>
-    void SetString(string pKey, string pValue);
+    /// <summary>Stores several entries together; the persistent store does it in one transaction (all or none).</summary>
+    void SetStrings(IReadOnlyList<KeyValuePair<string, string>> entries)
+    {
+        foreach (var kv in entries)
+            SetString(kv.Key, kv.Value);
+    }
 
-    /// <summary>The stored integer, or <paramref name="pDefault"/> when missing or not a number.</summary>
-    int GetInt(string pKey, int pDefault);
+    /// <summary>Removes every key that begins with the prefix (ordinal comparison), together.</summary>
+    void RemoveKeysStartingWith(string prefix);
 
-    void SetInt(string pKey, int pValue);
-
-    bool HasKey(string pKey);
-
-    /// <summary>Stores several entries in one transaction: all of them or none.</summary>
-    void SetStrings(IReadOnlyList<KeyValuePair<string, string>> pEntries);
-
-    /// <summary>Removes every key that begins with the prefix (ordinal), in one transaction.</summary>
-    void RemoveKeysStartingWith(string pPrefix);
-
-    /// <summary>Retries anything an earlier failed write left unsaved; true when nothing is left unsaved.</summary>
-    bool Save();
-
-    /// <summary>True when changes are kept for this session only (a newer store version, or a file that could not be opened for writing).</summary>
-    bool IsReadOnly { get; }
+    /// <summary>True when changes are kept for this session only (a store from a newer program, or a file that cannot be written).</summary>
+    bool IsReadOnly => false;
 }

@@ -9,7 +9,7 @@ namespace GeoTower.Platform;
 /// of the session: unsaved changes are retried with every later write. A damaged file is
 /// moved aside (never emptied) and a new one started; a file from a newer program is only read.
 /// </summary>
-public sealed class SqlitePreferenceStore : IPreferenceStore
+public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 {
     public const string kFileName = "preferences.db";
 
@@ -45,34 +45,36 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         get { lock (mLock) return mFile == null; }
     }
 
-    public string GetString(string pKey)
+    public string GetString(string key, string fallback = "")
     {
-        if (pKey == null)
-            return "";
+        if (key == null)
+            return fallback;
         lock (mLock)
-            return mValues.TryGetValue(pKey, out string s) ? s : "";
+            return mValues.TryGetValue(key, out string s) ? s : fallback;
     }
 
-    public int GetInt(string pKey, int pDefault)
+    public int GetInt(string key, int fallback = 0)
     {
-        string s = GetString(pKey);
-        return int.TryParse(s.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : pDefault;
+        string s = GetString(key);
+        return int.TryParse(s.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : fallback;
     }
 
-    public bool HasKey(string pKey) => GetString(pKey).Length > 0;
+    public bool HasKey(string key) => GetString(key).Length > 0;
 
-    public void SetString(string pKey, string pValue) =>
-        SetStrings(new[] { new KeyValuePair<string, string>(pKey, pValue) });
+    public void DeleteKey(string key) => SetString(key, null);
 
-    public void SetInt(string pKey, int pValue) => SetString(pKey, pValue.ToString(CultureInfo.InvariantCulture));
+    public void SetString(string key, string value) =>
+        SetStrings(new[] { new KeyValuePair<string, string>(key, value) });
 
-    public void SetStrings(IReadOnlyList<KeyValuePair<string, string>> pEntries)
+    public void SetInt(string key, int value) => SetString(key, value.ToString(CultureInfo.InvariantCulture));
+
+    public void SetStrings(IReadOnlyList<KeyValuePair<string, string>> entries)
     {
-        if (pEntries == null || pEntries.Count == 0)
+        if (entries == null || entries.Count == 0)
             return;
         lock (mLock)
         {
-            foreach (var kv in pEntries)
+            foreach (var kv in entries)
             {
                 if (kv.Key == null)
                     continue;
@@ -90,24 +92,25 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         }
     }
 
-    public void RemoveKeysStartingWith(string pPrefix)
+    public void RemoveKeysStartingWith(string prefix)
     {
-        if (string.IsNullOrEmpty(pPrefix))
+        if (string.IsNullOrEmpty(prefix))
             return;
         List<KeyValuePair<string, string>> aryRemovals;
         lock (mLock)
-            aryRemovals = mValues.Keys.Where(k => k.StartsWith(pPrefix, StringComparison.Ordinal))
+            aryRemovals = mValues.Keys.Where(k => k.StartsWith(prefix, StringComparison.Ordinal))
                 .Select(k => new KeyValuePair<string, string>(k, null)).ToList();
         SetStrings(aryRemovals);
     }
 
-    public bool Save()
+    /// <summary>Retries writing what an earlier failed write left unsaved.</summary>
+    public void Save()
     {
         lock (mLock)
-            return Flush();
+            Flush();
     }
 
-    /// <summary>Number of changes not yet on disk.</summary>
+    /// <summary>Number of changes not yet on disk (0 after every successful write).</summary>
     public int UnsavedCount
     {
         get { lock (mLock) return mPending.Count; }

@@ -61,6 +61,8 @@ public class SqlitePreferenceStoreTests : IDisposable
             oStore.SetString("text", "abc");
             oStore.SetString("gone", "x");
             oStore.SetString("gone", "");
+            oStore.SetString("deleted", "x");
+            oStore.DeleteKey("deleted");
         }
         using (var oStore = mFolder.OpenStore())
         {
@@ -68,11 +70,13 @@ public class SqlitePreferenceStoreTests : IDisposable
             Assert.Equal(-32768, oStore.GetInt("int", 0));
             Assert.Equal("-32768", oStore.GetString("int"));
             Assert.Equal(int.MaxValue, oStore.GetInt("big", 0));
+            Assert.Equal("fb", oStore.GetString("never", "fb"));
             Assert.Equal(7, oStore.GetInt("text", 7));
             Assert.Equal(7, oStore.GetInt("never", 7));
             Assert.Equal("", oStore.GetString("never"));
             Assert.Equal("", oStore.GetString("gone"));
             Assert.False(oStore.HasKey("gone"));
+            Assert.False(oStore.HasKey("deleted"));
             Assert.Equal("", oStore.GetString(null));
         }
         Assert.Equal("0", ReadRaw(mFolder.StoreFile, "SELECT count(*) FROM prefs WHERE key='gone'"));
@@ -200,7 +204,8 @@ public class SqlitePreferenceStoreTests : IDisposable
             Assert.Equal("Ana", oStore.GetString("P1-Name"));
             oStore.SetString("P1-Name", "Bo");
             Assert.Equal("Bo", oStore.GetString("P1-Name")); // play goes on in this session
-            Assert.False(oStore.Save());
+            oStore.Save();
+            Assert.Equal(1, oStore.UnsavedCount);
         }
         Assert.Contains(mFolder.Log, s => s.Contains("newer") && s.Contains("read-only"));
         Assert.Equal(aryBefore, File.ReadAllBytes(mFolder.StoreFile));
@@ -232,7 +237,8 @@ public class SqlitePreferenceStoreTests : IDisposable
         oStore.SetString("P1-Name", "Ana");
         oStore.SetString("P1-Name", "Ana2");
         Assert.Equal("Ana2", oStore.GetString("P1-Name"));
-        Assert.False(oStore.Save());
+        oStore.Save();
+        Assert.Equal(1, oStore.UnsavedCount);
         Assert.Single(aryLog, s => s.Contains("cannot be made"));
     }
 
@@ -250,7 +256,7 @@ public class SqlitePreferenceStoreTests : IDisposable
             string sBig = new('x', 20000);
             oStore.SetString("P1-CountriesAchieved-4", sBig);
             Assert.Equal(sBig, oStore.GetString("P1-CountriesAchieved-4"));
-            Assert.False(oStore.Save());
+            oStore.Save();
             Assert.Equal(1, oStore.UnsavedCount);
             Assert.Contains(mFolder.Log, s => s.Contains("write failed") && s.Contains("full"));
             oStore.SetString("P1-Name", "Ana"); // still full: one log line for the whole streak
