@@ -1,0 +1,8 @@
+namespace GeoTower.Platform;
+
+public enum ColliderKind
+{
+    Box,
+    Polygon,
+    Circle,
+}

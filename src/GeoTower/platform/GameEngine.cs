@@ -1,0 +1,157 @@
+namespace GeoTower.Platform;
+
+/// <summary>
+/// What both hosts share: the scene, frame time, screen, camera, services, and the frame loop that
+/// runs start steps, fixed physics steps, frame steps and the end-of-frame releases.
+/// </summary>
+public abstract class GameEngine : IDisposable
+{
+    private readonly List<FrameHandle> nodes = new();
+    private readonly List<IFixedStepper> fixedSteppers = new();
+    private readonly Dictionary<string, Material> materials = new(StringComparer.Ordinal);
+    private readonly InputReader inputReader = new();
+    private GameEngine previousCurrent;
+    private bool madeCurrent;
+    private float fixedAccumulator;
+    private int pendingStart;
+
+    public SceneGraph Scene { get; } = new();
+    public FrameTime Time { get; } = new();
+    public Camera Camera { get; } = new();
+    public ScreenInfo Screen { get; protected set; }
+    public IDebugLog Log { get; set; } = new DebugLog();
+    public IRandomSource Random { get; set; } = new SystemRandomSource();
+    public ITextureStore Textures { get; protected set; }
+    public IFontStore Fonts { get; protected set; }
+    public IAudio Audio { get; protected set; }
+    public IInput Input { get; protected set; }
+    public IPreferenceStore Preferences { get; set; } = new MemoryPreferenceStore();
+    /// <summary>Folder holding pictures/, sounds/, fonts/ and data/.</summary>
+    public string ResourceRoot { get; protected set; }
+
+    /// <summary>The root of the node tree; receives touches when <see cref="DeliverInputToRoot"/> is set.</summary>
+    public ITouchReceiver Root { get; set; }
+    /// <summary>Let the host turn input into touch events for <see cref="Root"/> (when the game has no input node).</summary>
+    public bool DeliverInputToRoot { get; set; }
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Live nodes in the frame loop (for diagnostics and benchmarks).</summary>
+    public int NodeCount => nodes.Count;
+
+    protected GameEngine(int width, int height)
+    {
+        Screen = new ScreenInfo(width, height);
+        ResourceRoot = ResourceLocator.Find();
+    }
+
+    /// <summary>Makes this host the current one of this thread until it is disposed.</summary>
+    public void MakeCurrent()
+    {
+        if (madeCurrent) return;
+        previousCurrent = Engine.SetCurrent(this);
+        madeCurrent = true;
+    }
+
+    public SceneObject CreateSceneObject(string name) => Scene.Create(name);
+
+    /// <summary>A shared material by name, made on first use.</summary>
+    public Material GetMaterial(string name)
+    {
+        name ??= "";
+        if (!materials.TryGetValue(name, out var m)) materials[name] = m = new Material(name);
+        return m;
+    }
+
+    /// <summary>Adds a node to the frame loop; its start step runs before its first frame step.</summary>
+    public FrameHandle Register(IFrameNode node)
+    {
+        var h = new FrameHandle(node);
+        nodes.Add(h);
+        pendingStart++;
+        return h;
+    }
+
+    /// <summary>The node gets no further frame step; it leaves the loop at the end of the frame.</summary>
+    public void Unregister(FrameHandle handle)
+    {
+        if (handle != null) handle.Dead = true;
+    }
+
+    public void AddFixedStepper(IFixedStepper s) { if (s != null && !fixedSteppers.Contains(s)) fixedSteppers.Add(s); }
+    public void RemoveFixedStepper(IFixedStepper s) => fixedSteppers.Remove(s);
+
+    /// <summary>Asks the host to end the program after this frame.</summary>
+    public virtual void Quit() => QuitRequested = true;
+
+    /// <summary>Runs one frame of <paramref name="seconds"/> (unscaled) with the input already sampled.</summary>
+    protected void RunFrame(float seconds)
+    {
+        Time.UnscaledDeltaTime = Math.Max(0f, seconds);
+        Time.FrameCount++;
+        Time.Time += Time.DeltaTime;
+
+        if (DeliverInputToRoot && Root != null) inputReader.Deliver(Input, Root);
+
+        RunStartSteps();
+
+        float step = Time.FixedDeltaTime;
+        if (step > 0 && fixedSteppers.Count > 0)
+        {
+            fixedAccumulator += Time.DeltaTime;
+            int guard = 0;
+            while (fixedAccumulator >= step && guard++ < 8)
+            {
+                fixedAccumulator -= step;
+                for (int i = 0; i < fixedSteppers.Count; i++) fixedSteppers[i].FixedStep(step);
+            }
+            if (guard >= 8) fixedAccumulator = 0; // never spiral after a long stall
+        }
+        else fixedAccumulator = 0;
+
+        int count = nodes.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var h = nodes[i];
+            if (h.Dead || !h.Started) continue;
+            try { h.Node.FrameStep(); }
+            catch (Exception e) { Log.LogOnce("Frame step failed in " + h.Node + ": " + e); }
+        }
+
+        EndOfFrame();
+    }
+
+    private void RunStartSteps()
+    {
+        if (pendingStart == 0) return;
+        // Nodes made during a start step start in the same pass.
+        for (int i = 0; i < nodes.Count; i++)
+        {
+            var h = nodes[i];
+            if (h.Started || h.Dead) continue;
+            h.Started = true;
+            pendingStart--;
+            try { h.Node.StartStep(); }
+            catch (Exception e) { Log.LogOnce("Start step failed in " + h.Node + ": " + e); }
+        }
+        pendingStart = 0;
+        for (int i = 0; i < nodes.Count; i++) if (!nodes[i].Started) pendingStart++;
+    }
+
+    private void EndOfFrame()
+    {
+        nodes.RemoveAll(h => h.Dead);
+        pendingStart = 0;
+        foreach (var h in nodes) if (!h.Started) pendingStart++;
+        Scene.FlushReleases();
+    }
+
+    public virtual void Dispose()
+    {
+        if (madeCurrent)
+        {
+            if (Engine.PeekCurrent() == this) Engine.SetCurrent(previousCurrent);
+            madeCurrent = false;
+        }
+        GC.SuppressFinalize(this);
+    }
+}

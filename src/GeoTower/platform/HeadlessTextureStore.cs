@@ -1,0 +1,40 @@
+namespace GeoTower.Platform;
+
+/// <summary>Pictures by name, known by the size in their PNG header.</summary>
+public sealed class HeadlessTextureStore : ITextureStore
+{
+    private readonly string root;
+    private readonly IDebugLog log;
+    private readonly Dictionary<string, ITexture> cache = new(StringComparer.Ordinal);
+
+    public HeadlessTextureStore(string resourceRoot, IDebugLog log)
+    {
+        root = resourceRoot;
+        this.log = log;
+    }
+
+    /// <summary>Registers a picture that has no file (tests).</summary>
+    public void Add(string name, int width, int height) => cache[name] = new SizeOnlyTexture(name, width, height);
+
+    public ITexture Load(string name)
+    {
+        if (name == null) return null;
+        if (cache.TryGetValue(name, out var t)) return t;
+        var path = ResourceLocator.PathOf(root, "pictures", name, ".png");
+        var size = path == null ? null : PngHeader.ReadSize(path);
+        if (size == null)
+        {
+            log.LogOnce("Texture not found: " + name);
+            cache[name] = null;
+            return null;
+        }
+        return cache[name] = new SizeOnlyTexture(name, size.Value.Width, size.Value.Height);
+    }
+
+    public ITexture FromBytes(string name, byte[] data)
+    {
+        var size = data == null ? null : PngHeader.ReadSize(data);
+        if (size == null) return null;
+        return new SizeOnlyTexture(name ?? "", size.Value.Width, size.Value.Height);
+    }
+}

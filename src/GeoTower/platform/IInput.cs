@@ -1,0 +1,23 @@
+namespace GeoTower.Platform;
+
+/// <summary>
+/// Input as sampled for the current frame. Positions are screen pixels, origin bottom-left, y up.
+/// </summary>
+public interface IInput
+{
+    /// <summary>Fingers on the screen this frame (empty when there are none).</summary>
+    IReadOnlyList<TouchPoint> Touches { get; }
+    float MouseX { get; }
+    float MouseY { get; }
+    bool MouseButtonHeld { get; }
+    /// <summary>The left button went down during this frame.</summary>
+    bool MouseButtonWentDown { get; }
+    /// <summary>The left button went up during this frame.</summary>
+    bool MouseButtonWentUp { get; }
+    /// <summary>The back key (Escape or Backspace on a desktop) went down during this frame.</summary>
+    bool BackKeyWentDown { get; }
+    /// <summary>Whether the platform has a back key (a desktop counts: Escape).</summary>
+    bool HasBackKey { get; }
+    /// <summary>Report only one finger when false.</summary>
+    bool MultiTouchEnabled { get; set; }
+}

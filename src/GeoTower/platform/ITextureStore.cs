@@ -1,0 +1,11 @@
+namespace GeoTower.Platform;
+
+/// <summary>Pictures by resource name ("resources/pictures/NAME.png") or from downloaded PNG bytes.</summary>
+public interface ITextureStore
+{
+    /// <summary>The picture, or null when there is none (logged once per name).</summary>
+    ITexture Load(string name);
+
+    /// <summary>A picture decoded from PNG/JPEG bytes, or null when they do not decode.</summary>
+    ITexture FromBytes(string name, byte[] data);
+}

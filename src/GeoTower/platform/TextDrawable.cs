@@ -1,0 +1,35 @@
+namespace GeoTower.Platform;
+
+/// <summary>A text drawn at its scene object, anchored at one of nine points.</summary>
+public sealed class TextDrawable
+{
+    /// <summary>Font pixels per scene unit at scale 1 of the scene object.</summary>
+    public const float DefaultPixelsPerUnit = 330f;
+
+    public IFont Font;
+    public string Text = "";
+    public Color4 Color = Color4.White;
+    /// <summary>-1 left, 0 centre, 1 right.</summary>
+    public int AnchorX;
+    /// <summary>1 upper, 0 middle, -1 lower.</summary>
+    public int AnchorY;
+    /// <summary>Texts longer than this are cut; 0 or less: no limit.</summary>
+    public int MaxCharacters;
+    public float LineSpacing;
+    public float PixelsPerUnit = DefaultPixelsPerUnit;
+    public bool Enabled = true;
+
+    /// <summary>The text as drawn: cut to <see cref="MaxCharacters"/>.</summary>
+    public string ShownText
+    {
+        get
+        {
+            var t = Text ?? "";
+            return MaxCharacters > 0 && t.Length > MaxCharacters ? t.Substring(0, MaxCharacters) : t;
+        }
+    }
+
+    /// <summary>Size of the shown text in font pixels (0 without a font).</summary>
+    public (float Width, float Height) MeasureFontPixels()
+        => Font == null ? (0f, 0f) : Font.Measure(ShownText, LineSpacing);
+}
