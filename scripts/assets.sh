@@ -1,0 +1,9 @@
+#!/usr/bin/env bash
+# Regenerates every picture, sound and font entry under resources/ (with resources/manifest.json),
+# docs/art.png and docs/sounds.md. The outputs are committed; the game needs no generation step.
+# Options are passed to AssetForge: --only NAME (one picture, preview in /tmp), --no-sounds, --no-pictures.
+set -euo pipefail
+cd "$(dirname "$0")/.."
+./scripts/install-deps.sh
+(cd tools/AssetForge && npm install --legacy-peer-deps --no-package-lock --no-audit --no-fund --silent)
+dotnet run -c Release --project tools/AssetForge -- "$@"

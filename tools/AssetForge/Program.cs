@@ -1,0 +1,3 @@
+using AssetForge;
+
+return Forge.Run(args);

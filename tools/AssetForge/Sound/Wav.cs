@@ -1,0 +1,21 @@
+namespace AssetForge.Sound;
+
+/// <summary>Mono 16-bit PCM WAV at 44.1 kHz.</summary>
+public static class Wav
+{
+    public const int Rate = 44100;
+
+    public static byte[] Encode(float[] samples)
+    {
+        using var ms = new MemoryStream();
+        using var w = new BinaryWriter(ms);
+        int dataBytes = samples.Length * 2;
+        w.Write("RIFF"u8); w.Write(36 + dataBytes); w.Write("WAVE"u8);
+        w.Write("fmt "u8); w.Write(16); w.Write((short)1); w.Write((short)1); w.Write(Rate); w.Write(Rate * 2); w.Write((short)2); w.Write((short)16);
+        w.Write("data"u8); w.Write(dataBytes);
+        foreach (var s in samples)
+            w.Write((short)Math.Clamp((int)Math.Round(s * 32767.0), -32767, 32767));
+        w.Flush();
+        return ms.ToArray();
+    }
+}
