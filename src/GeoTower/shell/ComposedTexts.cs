@@ -1,3 +1,5 @@
+using GeoTower.Framework;
+
 namespace GeoTower.Shell;
 
 /// <summary>
@@ -130,5 +132,5 @@ internal static class ComposedTexts
 
     private static string Region(string p) => p.Replace("the continent of", "the region of", StringComparison.Ordinal);
 
-    private static string Cap(string p) => TextGrammar.CapitalizeFirstLetter(p);
+    private static string Cap(string p) => global.CapitalizeFirstLetter(p);
 }

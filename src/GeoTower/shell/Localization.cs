@@ -1,17 +1,24 @@
+using GeoTower.Framework;
+
 namespace GeoTower.Shell;
 
 /// <summary>
 /// The text table: answers a text code in the current language. Codes nobody knows answer ""
 /// and are reported to the debug log once.
 /// </summary>
-public class Localization
+public class Localization : UlkObject
 {
     public int CurrentLanguage = 1;
 
-    /// <summary>Where "not handled" lines go; the root points it at the platform's debug log.</summary>
-    public Action<string> Log = _ => { };
+    /// <summary>Where "not handled" lines go: the platform's debug log.</summary>
+    public Action<string> Log;
 
     private readonly HashSet<string> loggedMisses = new(StringComparer.Ordinal);
+
+    public Localization() : base("Main: Localization")
+    {
+        Log = line => DebugLog.Log(line);
+    }
 
     public void Set(int pLanguage) => SetLanguage(pLanguage);
 
@@ -43,7 +50,7 @@ public class Localization
     {
         if (FixedTexts.Table.TryGetValue(pCode, out string triple))
             return triple.Split('|');
-        return ComposedTexts.Compose(pCode, p1, p2, text => TextGrammar.IsPlural(text, CurrentLanguage));
+        return ComposedTexts.Compose(pCode, p1, p2, text => global.IsPlural(text, CurrentLanguage));
     }
 
     // Parameters come from outside the table (player names among them); a "|" or "~" would

@@ -1,0 +1,9 @@
+namespace GeoTower.Shell;
+
+/// <summary>What opening a screen does to the background music.</summary>
+public enum MusicRule
+{
+    Unchanged,
+    On,
+    Off,
+}
