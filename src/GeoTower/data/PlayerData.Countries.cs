@@ -27,7 +27,7 @@ public partial class PlayerData
         var aryDistinct = new HashSet<int>();
         foreach (int c in ContinentsOf(pContinent))
         {
-            nTotal += (long)Math.Max(0, fnContinentSize(c)) * AllCountriesCompletedCount(c);
+            nTotal += (long)Math.Max(0, ContinentSize(c)) * AllCountriesCompletedCount(c);
             aryDistinct.UnionWith(AchievedList(c));
         }
         return (int)Math.Min(int.MaxValue, nTotal + aryDistinct.Count);
@@ -47,7 +47,7 @@ public partial class PlayerData
         }
         var aryList = AchievedList(pContinent);
         var aryWrites = new List<KeyValuePair<string, string>>(3);
-        int nSize = fnContinentSize(pContinent);
+        int nSize = ContinentSize(pContinent);
         // Without a known continent size no cycle can be judged complete.
         if (nSize > 0 && aryList.Count >= nSize)
         {

@@ -1,3 +1,4 @@
+using GeoTower.Framework;
 using GeoTower.Platform;
 
 namespace GeoTower.Data;
@@ -9,7 +10,7 @@ namespace GeoTower.Data;
 /// read and write goes to the preference store, and every write is committed at once.
 /// Stored values are read defensively: anything missing, malformed or out of range gives the default.
 /// </summary>
-public partial class PlayerData
+public partial class PlayerData : UlkObject
 {
     public const int kNumProfiles = 6;
     public const int kNumContinents = 6;
@@ -18,24 +19,27 @@ public partial class PlayerData
     /// <summary>-1 none chosen yet, 0 the guest, 1-6 the player slots.</summary>
     public int CurrentProfile = -1;
 
-    IPreferenceStore oStore;
-    Func<int, int> fnContinentSize = _ => 0;
-    Func<string> fnGuestText = () => "Guest";
-    Action<string> fnLog = _ => { };
-    readonly HashSet<string> aryLoggedOnce = new();
+    /// <summary>The country database; continent sizes are asked through the root's "NumCountriesInContinent".</summary>
+    public UlkObject mcCountryData;
 
-    /// <summary>
-    /// Set-up: the store, the country database's continent sizes and the text-table entry for the
-    /// guest's name; restores <see cref="CurrentProfile"/>.
-    /// </summary>
-    public void Set(IPreferenceStore pStore, Func<int, int> pContinentSize, Func<string> pGuestText, Action<string> pLog)
+    IPreferenceStore oStore;
+
+    public PlayerData() : base("Main: PlayerData") { }
+
+    /// <summary>Set-up by the root: keeps the parent and the database, and restores <see cref="CurrentProfile"/>.</summary>
+    public void Set(UlkObject pParent, UlkObject pCountryData)
     {
-        oStore = pStore ?? throw new ArgumentNullException(nameof(pStore));
-        fnContinentSize = pContinentSize ?? fnContinentSize;
-        fnGuestText = pGuestText ?? fnGuestText;
-        fnLog = pLog ?? fnLog;
+        Parent = pParent;
+        mcCountryData = pCountryData;
+        oStore = Host.Preferences;
         CurrentProfile = StoredValue.Int(oStore.GetString("CurrentProfile"), -1, kNumProfiles, -1);
     }
+
+    /// <summary>Countries of the continent in the database, 0 when unknown.</summary>
+    int ContinentSize(int pContinent) =>
+        Parent == null ? 0 : StoredValue.Int(Parent.Command("NumCountriesInContinent", StoredValue.Text(pContinent)), 0, short.MaxValue, 0);
+
+    string GuestText() => Parent?.Command("Text", "Guest") ?? "";
 
     // ---- keys ---------------------------------------------------------------
 
@@ -47,11 +51,7 @@ public partial class PlayerData
     static bool IsContinent(int pContinent) => pContinent >= 1 && pContinent <= kNumContinents;
     static bool IsProfile(int pProfile) => pProfile >= -1 && pProfile <= kNumProfiles;
 
-    void LogOnce(string pLine)
-    {
-        if (aryLoggedOnce.Add(pLine))
-            fnLog(pLine);
-    }
+    void LogOnce(string pLine) => DebugLog.LogOnce(pLine);
 
     string Get(string pKey) => oStore.GetString(pKey);
     void Put(string pKey, string pValue) => oStore.SetString(pKey, pValue);
@@ -91,7 +91,7 @@ public partial class PlayerData
     public string NameFromProfileNumber(int pProfileNumber)
     {
         if (pProfileNumber == 0)
-            return (fnGuestText() ?? "").ToUpperInvariant();
+            return GuestText().ToUpperInvariant();
         // Cleaned on the way out too, so a name stored by anything else cannot break a text list.
         string sName = PlayerName.Clean(Get(ProfileKey(pProfileNumber, "Name")));
         return sName.Length == 0 ? DefaultName(pProfileNumber) : sName;

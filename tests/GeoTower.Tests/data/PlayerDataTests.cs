@@ -140,7 +140,7 @@ public class PlayerDataTests : IDisposable
     [InlineData("Invité", "INVITÉ")]
     public void TheGuestShowsTheTextTableEntryInCapitalsAndNoCountry(string pText, string pShown)
     {
-        mH.GuestText = pText;
+        mH.Root.GuestText = pText;
         P.SetCurrentProfile(0);
         P.SetPlayerName("Someone");
         P.SetPlayerCountry(12);
@@ -388,14 +388,14 @@ public class PlayerDataTests : IDisposable
         Assert.Equal("", P.CountriesAchieved(9));
         Assert.Equal(0, P.AllCountriesCompletedCount(0));
         Assert.False(P.LanguageChosen());
-        Assert.Contains(mH.Folder.Log, s => s.Contains("SetCountryAchieved"));
+        Assert.True(mH.Host.Log.Contains("SetCountryAchieved"));
     }
 
     [Fact]
     public void WithoutAKnownContinentSizeNoCycleIsCompleted()
     {
-        var oRecords = new PlayerData();
-        oRecords.Set(mH.Store, _ => 0, () => "Guest", null);
+        mH.Root.ContinentSizes = new int[7];
+        var oRecords = mH.Records;
         oRecords.SetCurrentProfile(1);
         oRecords.SetCountryAchieved(3, 1);
         oRecords.SetCountryAchieved(3, 2);
