@@ -1,4 +1,5 @@
 using GeoTower.Data;
+using GeoTower.Framework;
 using GeoTower.Platform;
 
 namespace GeoTower.Tests.Data;
