@@ -128,6 +128,18 @@ public partial class PlayerData : UlkObject
     /// <summary>The current player's stored continent for play, 0 (all) when none or not a continent.</summary>
     public int StoredContinent() => StoredValue.Int(Get(Key("CurrentContinent")), 0, kNumContinents, 0);
 
+    /// <summary>Stores the current player's continent for play; anything but 0 (all) or 1-6 is refused, so a game never draws from an empty list.</summary>
+    public bool SetStoredContinent(int pContinent)
+    {
+        if (pContinent < 0 || pContinent > kNumContinents)
+        {
+            LogOnce("PlayerData SetStoredContinent  not a continent, ignored: " + pContinent);
+            return false;
+        }
+        Put(Key("CurrentContinent"), StoredValue.Text(pContinent));
+        return true;
+    }
+
     // ---- device-wide settings -------------------------------------------------
 
     public bool GetMusic() => Get("MusicOn") != "NO";

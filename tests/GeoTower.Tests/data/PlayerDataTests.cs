@@ -353,6 +353,31 @@ public class PlayerDataTests : IDisposable
     }
 
     [Fact]
+    public void ANonContinentIsNeverStoredForPlay()
+    {
+        P.SetCurrentProfile(2);
+        Assert.True(P.SetStoredContinent(4));
+        Assert.False(P.SetStoredContinent(-1));
+        Assert.False(P.SetStoredContinent(7));
+        Assert.Equal("4", mH.Reopen().GetKey("P2-CurrentContinent"));
+        Assert.Equal(4, P.StoredContinent());
+    }
+
+    [Fact]
+    public void ChoicesAndContinentFollowTheChosenProfile()
+    {
+        P.SetCurrentProfile(1);
+        P.SetQuestionChoices("XX      XXXXXXXXXXXX");
+        P.SetStoredContinent(3);
+        P.SetCurrentProfile(2);
+        Assert.Equal(PlayerData.kDefaultQuestionChoices, P.GetQuestionChoices());
+        Assert.Equal(0, P.StoredContinent());
+        P.SetCurrentProfile(1);
+        Assert.Equal("XX      XXXXXXXXXXXX", P.GetQuestionChoices());
+        Assert.Equal(3, P.StoredContinent());
+    }
+
+    [Fact]
     public void OtherMalformedValuesReadAsTheirDefaults()
     {
         P.SetCurrentProfile(1);
