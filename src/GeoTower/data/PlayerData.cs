@@ -1,5 +1,6 @@
 using GeoTower.Framework;
 using GeoTower.Platform;
+using GeoTower.Shell;
 
 namespace GeoTower.Data;
 
@@ -10,7 +11,7 @@ namespace GeoTower.Data;
 /// read and write goes to the preference store, and every write is committed at once.
 /// Stored values are read defensively: anything missing, malformed or out of range gives the default.
 /// </summary>
-public partial class PlayerData : UlkObject
+public partial class PlayerData : UlkObject, IPlayerRecords
 {
     public const int kNumProfiles = 6;
     public const int kNumContinents = 6;
@@ -19,7 +20,7 @@ public partial class PlayerData : UlkObject
     /// <summary>-1 none chosen yet, 0 the guest, 1-6 the player slots.</summary>
     public int CurrentProfile = -1;
 
-    /// <summary>The country database; continent sizes are asked through the root's "NumCountriesInContinent".</summary>
+    /// <summary>The country database, for continent sizes. Without one they are asked of the root ("NumCountriesInContinent").</summary>
     public UlkObject mcCountryData;
 
     IPreferenceStore oStore;
@@ -36,8 +37,12 @@ public partial class PlayerData : UlkObject
     }
 
     /// <summary>Countries of the continent in the database, 0 when unknown.</summary>
-    int ContinentSize(int pContinent) =>
-        Parent == null ? 0 : StoredValue.Int(Parent.Command("NumCountriesInContinent", StoredValue.Text(pContinent)), 0, short.MaxValue, 0);
+    int ContinentSize(int pContinent) => mcCountryData switch
+    {
+        ICountryDatabase oDatabase => Math.Max(0, oDatabase.NumCountriesInContinent(pContinent)),
+        CountryData oCountries => Math.Max(0, oCountries.NumCountriesInContinent(pContinent)),
+        _ => Parent == null ? 0 : StoredValue.Int(Parent.Command("NumCountriesInContinent", StoredValue.Text(pContinent)), 0, short.MaxValue, 0),
+    };
 
     string GuestText() => Parent?.Command("Text", "Guest") ?? "";
 

@@ -427,4 +427,22 @@ public class PlayerDataTests : IDisposable
         Assert.Equal(0, oRecords.AllCountriesCompletedCount(3));
         Assert.Equal("1,2", oRecords.CountriesAchieved(3));
     }
+
+    [Fact]
+    public void ContinentSizesComeFromTheCountryDatabase()
+    {
+        var oCountries = new CountryData(CountryRecords.All);
+        oCountries.Set(mH.Root, 3, 4);
+        var oRecords = new PlayerData();
+        oRecords.Set(mH.Root, oCountries);
+        oRecords.SetCurrentProfile(1);
+        var aryOceania = StoredValue.IdList(oCountries.CountriesInContinent(3));
+        Assert.InRange(aryOceania.Count, 10, 20);
+        foreach (int nId in aryOceania)
+            oRecords.SetCountryAchieved(3, nId);
+        Assert.Equal(0, oRecords.AllCountriesCompletedCount(3));
+        oRecords.SetCountryAchieved(3, aryOceania[0]);
+        Assert.Equal(1, oRecords.AllCountriesCompletedCount(3));
+        Assert.Equal(aryOceania.Count + 1, oRecords.NumCountriesAchievedTotal(3));
+    }
 }
