@@ -1,6 +1,7 @@
 using System.Globalization;
 using GeoTower.Framework;
 using GeoTower.Platform;
+using GeoTower.Shell;
 
 namespace GeoTower.Data;
 
@@ -9,7 +10,7 @@ namespace GeoTower.Data;
 /// country IDs that meet a condition. The lists are kept in the preference store through the
 /// parent's "GetKey"/"SetKey", per data version and language.
 /// </summary>
-public class CountryData : UlkObject
+public class CountryData : UlkObject, ICountryDatabase
 {
     /// <summary>Data version "major.minor"; part of every cache key.</summary>
     public string kVersion = "";
@@ -17,7 +18,9 @@ public class CountryData : UlkObject
     public Dictionary<string, string> dData = new(StringComparer.Ordinal);
     public readonly int kNumCountries;
     /// <summary>Display language: 1 English, 2 Spanish, 3 French. Written by the root before Set.</summary>
-    public int CurrentLanguage = 1;
+    public int CurrentLanguage { get; set; } = 1;
+
+    public int NumCountries => kNumCountries;
 
     private const int kNumFields = 37;
     private static readonly CompareInfo NameCollation = CultureInfo.InvariantCulture.CompareInfo;

@@ -22,7 +22,7 @@ public class LocalizationTests
         // 156 fixed codes, plus the Pile Up loss title and the stacking game's overlap warning.
         Assert.Equal(158, Localization.FixedCodes.Count());
         Assert.Equal(41, Localization.ComposedCodes.Distinct().Count());
-        Assert.Equal(113, LanguageNames.Table.Count);
+        Assert.Equal(135, LanguageNames.Table.Count);
         Assert.Empty(Localization.FixedCodes.Intersect(Localization.ComposedCodes));
     }
 
