@@ -243,6 +243,33 @@ public class SqlitePreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void AFileThatCannotBeOpenedIsLeftAloneAndTheNextWriteTriesAgain()
+    {
+        // A folder where the file should be: opening fails the way a permission problem does.
+        Directory.CreateDirectory(mFolder.StoreFile);
+        using (var oStore = mFolder.OpenStore())
+        {
+            Assert.True(oStore.IsReadOnly);
+            oStore.SetString("P1-Name", "Ana");
+            Assert.Equal("Ana", oStore.GetString("P1-Name"));
+            Assert.Equal(1, oStore.UnsavedCount);
+            Assert.True(Directory.Exists(mFolder.StoreFile));
+            Assert.Empty(mFolder.AsideFiles());
+            Assert.Single(mFolder.Log, s => s.Contains("cannot be opened for writing"));
+
+            Directory.Delete(mFolder.StoreFile);
+            oStore.SetString("P1-Country", "12");
+            Assert.False(oStore.IsReadOnly);
+            Assert.Equal(0, oStore.UnsavedCount);
+        }
+        using (var oStore = mFolder.OpenStore())
+        {
+            Assert.Equal("Ana", oStore.GetString("P1-Name"));
+            Assert.Equal("12", oStore.GetString("P1-Country"));
+        }
+    }
+
+    [Fact]
     public void AFullDiskIsLoggedPlayGoesOnAndTheNextWriteSavesEverything()
     {
         using (var oStore = mFolder.OpenStore())
