@@ -40,7 +40,6 @@ public partial class PlayerData : UlkObject, IPlayerRecords
     int ContinentSize(int pContinent) => mcCountryData switch
     {
         ICountryDatabase oDatabase => Math.Max(0, oDatabase.NumCountriesInContinent(pContinent)),
-        CountryData oCountries => Math.Max(0, oCountries.NumCountriesInContinent(pContinent)),
         _ => Parent == null ? 0 : StoredValue.Int(Parent.Command("NumCountriesInContinent", StoredValue.Text(pContinent)), 0, short.MaxValue, 0),
     };
 
