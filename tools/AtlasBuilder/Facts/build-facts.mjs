@@ -54,7 +54,7 @@ function readFactbook() {
   return profiles;
 }
 
-const countries = readTable('countries.tsv');
+const countries = readTable('country-codes.tsv');
 const continents = byId(readTable('continents.tsv'));
 const capitals = byId(readTable('capitals.tsv'));
 const names = byId(readTable('names.tsv'));
@@ -65,7 +65,7 @@ const landmarks = byId(readTable('landmarks.tsv'));
 const cityNames = new Map(readTable('city-names.tsv').map(r => [`${r.id}|${r.city_en}`, r]));
 const factbook = readFactbook();
 
-if (countries.length !== 193) throw new Error(`countries.tsv has ${countries.length} rows`);
+if (countries.length !== 193) throw new Error(`country-codes.tsv has ${countries.length} rows`);
 
 const idByIso3 = new Map(countries.map(c => [c.iso3, Number(c.id)]));
 const wcByIso3 = new Map(worldCountries.map(c => [c.cca3, c]));
