@@ -31,6 +31,9 @@ public sealed class HeadlessTextureStore : ITextureStore
         return cache[name] = new SizeOnlyTexture(name, size.Value.Width, size.Value.Height);
     }
 
+    public ITexture CreateSolid(string name, int width, int height, Color4 color)
+        => new SizeOnlyTexture(name ?? "", Math.Max(1, width), Math.Max(1, height));
+
     public ITexture FromBytes(string name, byte[] data)
     {
         var size = data == null ? null : PngHeader.ReadSize(data);

@@ -8,4 +8,7 @@ public interface ITextureStore
 
     /// <summary>A picture decoded from PNG/JPEG bytes, or null when they do not decode.</summary>
     ITexture FromBytes(string name, byte[] data);
+
+    /// <summary>A texture of one colour (bars, fades, test scenes).</summary>
+    ITexture CreateSolid(string name, int width, int height, Color4 color);
 }

@@ -1,0 +1,153 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace GeoTower.Platform;
+
+/// <summary>
+/// The game in a real, resizable desktop window at 60 frames a second. The logical screen keeps the
+/// size the window opened with (default 768 × 1024); a resized window shows it scaled to fit, with
+/// black bars. The mouse is finger −1, Escape and Backspace are the back key. Only one per process.
+/// </summary>
+public sealed class DesktopHost : GameEngine
+{
+    private readonly LaunchOptions options;
+    private readonly WindowGame game;
+    private Func<ITouchReceiver> makeRoot;
+
+    public LaunchOptions Options => options;
+    public MonoInput MonoInput { get; } = new();
+    public MonoAudio MonoAudio { get; private set; }
+    public new DebugLog Log => (DebugLog)base.Log;
+
+    public DesktopHost(LaunchOptions options) : base(options.Width, options.Height)
+    {
+        this.options = options;
+        var log = new DebugLog { Echo = Environment.GetEnvironmentVariable("GEOTOWER_LOG") == "1" };
+        base.Log = log;
+        Input = MonoInput;
+        Fonts = new FontLibrary(ResourceRoot, options.Height, log);
+        MonoAudio = new MonoAudio(ResourceRoot, log);
+        Audio = MonoAudio;
+        float p2u = options.Height / 1024f * 30f;
+        Camera.Set(options.Height / p2u / 2f, options.Width / p2u / 2f, options.Height / p2u / 2f);
+        Engine.SetProcessWide(this);
+        MakeCurrent();
+        game = new WindowGame(this);
+    }
+
+    /// <summary>Opens the window and runs until it is closed; the root is made once the GPU is ready.</summary>
+    public void Run(Func<ITouchReceiver> rootFactory)
+    {
+        makeRoot = rootFactory;
+        game.Run();
+    }
+
+    public override void Quit()
+    {
+        base.Quit();
+        game.Exit();
+    }
+
+    public override void Dispose()
+    {
+        game.Dispose();
+        base.Dispose();
+    }
+
+    private sealed class WindowGame : Game
+    {
+        private readonly DesktopHost host;
+        private readonly GraphicsDeviceManager graphics;
+        private readonly SceneRenderer renderer = new();
+        private SpriteBatch batch;
+        private int frames;
+
+        public WindowGame(DesktopHost host)
+        {
+            this.host = host;
+            graphics = new GraphicsDeviceManager(this)
+            {
+                PreferredBackBufferWidth = host.options.Width,
+                PreferredBackBufferHeight = host.options.Height,
+                SynchronizeWithVerticalRetrace = true,
+                GraphicsProfile = GraphicsProfile.HiDef,
+            };
+            IsFixedTimeStep = true;
+            TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
+            IsMouseVisible = true;
+            Window.AllowUserResizing = true;
+            Window.Title = "GeoTower";
+            Window.ClientSizeChanged += OnResize;
+        }
+
+        private void OnResize(object sender, EventArgs e)
+        {
+            var b = Window.ClientBounds;
+            if (b.Width <= 0 || b.Height <= 0) return;
+            if (graphics.PreferredBackBufferWidth == b.Width && graphics.PreferredBackBufferHeight == b.Height) return;
+            graphics.PreferredBackBufferWidth = b.Width;
+            graphics.PreferredBackBufferHeight = b.Height;
+            graphics.ApplyChanges();
+        }
+
+        protected override void LoadContent()
+        {
+            batch = new SpriteBatch(GraphicsDevice);
+            host.Textures = new MonoTextureStore(GraphicsDevice, host.ResourceRoot, host.Log);
+            host.Time.TargetFrameRate = 60;
+            var root = host.makeRoot?.Invoke();
+            host.Root ??= root;
+        }
+
+        /// <summary>Scale and offset that fit the logical screen into the window.</summary>
+        private (float Scale, float X, float Y) Fit()
+        {
+            var pp = GraphicsDevice.PresentationParameters;
+            float s = MathF.Min((float)pp.BackBufferWidth / host.Screen.Width, (float)pp.BackBufferHeight / host.Screen.Height);
+            return (s, (pp.BackBufferWidth - host.Screen.Width * s) / 2f, (pp.BackBufferHeight - host.Screen.Height * s) / 2f);
+        }
+
+        protected override void Update(GameTime gameTime)
+        {
+            if (host.QuitRequested) { Exit(); return; }
+            var (s, ox, oy) = Fit();
+            int h = host.Screen.Height;
+            host.MonoInput.Sample(IsActive, (wx, wy) => ((wx - ox) / s, h - (wy - oy) / s));
+            float dt = (float)Math.Min(0.1, gameTime.ElapsedGameTime.TotalSeconds);
+            host.RunFrame(dt);
+            host.MonoAudio.Advance(dt);
+            base.Update(gameTime);
+        }
+
+        protected override void Draw(GameTime gameTime)
+        {
+            GraphicsDevice.Clear(Color.Black);
+            var (s, ox, oy) = Fit();
+            var transform = Matrix.CreateScale(s, s, 1f) * Matrix.CreateTranslation(ox, oy, 0f);
+            GraphicsDevice.ScissorRectangle = new Rectangle((int)ox, (int)oy, (int)(host.Screen.Width * s), (int)(host.Screen.Height * s));
+            renderer.Draw(batch, host.Scene, host.Camera, host.Screen.Width, host.Screen.Height, transform);
+            base.Draw(gameTime);
+            frames++;
+            if (host.options.ScreenshotPath != "" && frames == host.options.ScreenshotFrame)
+            {
+                SaveBackBuffer(host.options.ScreenshotPath);
+                Exit();
+            }
+        }
+
+        private void SaveBackBuffer(string path)
+        {
+            var pp = GraphicsDevice.PresentationParameters;
+            int w = pp.BackBufferWidth, h = pp.BackBufferHeight;
+            var data = new Color[w * h];
+            GraphicsDevice.GetBackBufferData(data);
+            for (int i = 0; i < data.Length; i++) data[i].A = 255;
+            using var tex = new Texture2D(GraphicsDevice, w, h);
+            tex.SetData(data);
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            using var f = File.Create(path);
+            tex.SaveAsPng(f, w, h);
+        }
+    }
+}

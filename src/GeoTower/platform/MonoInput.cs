@@ -1,0 +1,65 @@
+using Microsoft.Xna.Framework.Input;
+using Microsoft.Xna.Framework.Input.Touch;
+
+namespace GeoTower.Platform;
+
+/// <summary>
+/// Desktop input sampled once a frame: the left mouse button as finger −1, Escape and Backspace as
+/// the back key, and touches where the system reports them. Positions are converted from the window
+/// to screen pixels of the game's logical screen (origin bottom-left, y up).
+/// </summary>
+public sealed class MonoInput : IInput
+{
+    private readonly List<TouchPoint> touches = new();
+    private bool wasDown;
+    private bool backWasDown;
+
+    public IReadOnlyList<TouchPoint> Touches => touches;
+    public float MouseX { get; private set; }
+    public float MouseY { get; private set; }
+    public bool MouseButtonHeld { get; private set; }
+    public bool MouseButtonWentDown { get; private set; }
+    public bool MouseButtonWentUp { get; private set; }
+    public bool BackKeyWentDown { get; private set; }
+    public bool HasBackKey => true;
+    public bool MultiTouchEnabled { get; set; } = true;
+
+    /// <summary>Samples the devices; <paramref name="toScreen"/> maps window pixels to screen pixels.</summary>
+    public void Sample(bool windowActive, Func<float, float, (float X, float Y)> toScreen)
+    {
+        touches.Clear();
+        try
+        {
+            var tc = TouchPanel.GetState();
+            foreach (var t in tc)
+            {
+                var (x, y) = toScreen(t.Position.X, t.Position.Y);
+                var phase = t.State switch
+                {
+                    TouchLocationState.Pressed => TouchPhase.Began,
+                    TouchLocationState.Moved => TouchPhase.Moved,
+                    TouchLocationState.Released => TouchPhase.Ended,
+                    _ => TouchPhase.Canceled,
+                };
+                touches.Add(new TouchPoint(t.Id, phase, x, y));
+                if (!MultiTouchEnabled) break;
+            }
+        }
+        catch (InvalidOperationException) { touches.Clear(); }
+
+        var m = Mouse.GetState();
+        var (mx, my) = toScreen(m.X, m.Y);
+        MouseX = mx;
+        MouseY = my;
+        bool down = windowActive && m.LeftButton == ButtonState.Pressed;
+        MouseButtonWentDown = down && !wasDown;
+        MouseButtonWentUp = !down && wasDown;
+        MouseButtonHeld = down;
+        wasDown = down;
+
+        var k = Keyboard.GetState();
+        bool back = windowActive && (k.IsKeyDown(Keys.Escape) || k.IsKeyDown(Keys.Back));
+        BackKeyWentDown = back && !backWasDown;
+        backWasDown = back;
+    }
+}

@@ -1,0 +1,81 @@
+using FontStashSharp;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace GeoTower.Platform;
+
+/// <summary>
+/// Draws the scene's sprites and texts with one SpriteBatch: far objects (larger world z) first,
+/// objects at equal depth in tree order. Scene units become screen pixels through the camera.
+/// </summary>
+public sealed class SceneRenderer
+{
+    private readonly List<SceneObject> drawables = new();
+    private readonly List<(float Z, int Index)> order = new();
+
+    public int LastDrawCount { get; private set; }
+
+    public void Draw(SpriteBatch batch, SceneGraph scene, Camera camera, int screenWidth, int screenHeight, Matrix transform)
+    {
+        drawables.Clear();
+        scene.CollectDrawables(drawables);
+        order.Clear();
+        for (int i = 0; i < drawables.Count; i++) order.Add((drawables[i].WorldPosition.Z, i));
+        order.Sort((a, b) => a.Z != b.Z ? b.Z.CompareTo(a.Z) : a.Index.CompareTo(b.Index));
+
+        float screenPpu = camera.PixelsPerUnit(screenHeight);
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, null, RasterizerState.CullNone, null, transform);
+        int drawn = 0;
+        foreach (var (_, index) in order)
+        {
+            var o = drawables[index];
+            var m = o.WorldMatrix;
+            var (px, py) = camera.SceneToScreen(m.M41, m.M42, screenWidth, screenHeight);
+            var position = new Vector2(px, screenHeight - py);
+            float xLen = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12);
+            float yLen = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22);
+            bool mirrored = m.M11 * m.M22 - m.M12 * m.M21 < 0;
+            float ax = mirrored ? -m.M11 : m.M11, ay = mirrored ? -m.M12 : m.M12;
+            // Scene angles turn counter-clockwise with y up; SpriteBatch turns clockwise with y down.
+            float rotation = -MathF.Atan2(ay, ax);
+
+            if (o.Sprite != null && o.Sprite.Enabled && o.Sprite.Texture is MonoTexture tex)
+            {
+                var s = o.Sprite;
+                var c = s.DrawColor;
+                if (c.A <= 0.001f) continue;
+                var src = s.Source;
+                var rect = new Rectangle((int)MathF.Round(src.X), (int)MathF.Round(tex.Height - src.Y - src.Height),
+                    (int)MathF.Round(src.Width), (int)MathF.Round(src.Height));
+                if (rect.Width <= 0 || rect.Height <= 0) continue;
+                float ox = s.PivotX * rect.Width, oy = (1f - s.PivotY) * rect.Height;
+                if (mirrored) ox = rect.Width - ox;
+                var scale = new Vector2(xLen * screenPpu / s.PixelsPerUnit, yLen * screenPpu / s.PixelsPerUnit);
+                batch.Draw(tex.Texture, position, rect, ToColor(c), rotation, new Vector2(ox, oy), scale,
+                    mirrored ? SpriteEffects.FlipHorizontally : SpriteEffects.None, 0f);
+                drawn++;
+            }
+            if (o.Text != null && o.Text.Enabled && o.Text.Font is StashFont font)
+            {
+                var t = o.Text;
+                var text = t.ShownText;
+                if (text.Length == 0 || t.Color.A <= 0.001f) continue;
+                var size = font.Font.MeasureString(text, null, 0f, t.LineSpacing);
+                float ox = t.AnchorX < 0 ? 0 : t.AnchorX == 0 ? size.X / 2f : size.X;
+                float oy = t.AnchorY > 0 ? 0 : t.AnchorY == 0 ? size.Y / 2f : size.Y;
+                var scale = new Vector2(xLen * screenPpu / t.PixelsPerUnit, yLen * screenPpu / t.PixelsPerUnit);
+                font.Font.DrawText(batch, text, position, ToColor(t.Color), rotation, new Vector2(ox, oy), scale, 0f, 0f, t.LineSpacing);
+                drawn++;
+            }
+        }
+        batch.End();
+        LastDrawCount = drawn;
+    }
+
+    // SpriteBatch blends premultiplied colours.
+    private static Color ToColor(Color4 c)
+    {
+        float a = Math.Clamp(c.A, 0f, 1f);
+        return new Color(Math.Clamp(c.R, 0f, 1f) * a, Math.Clamp(c.G, 0f, 1f) * a, Math.Clamp(c.B, 0f, 1f) * a, a);
+    }
+}
