@@ -27,6 +27,18 @@ public class CountryData : UlkObject, ICountryDatabase
 
     private readonly IReadOnlyList<string> aryRecords;
 
+    // Field keys and their record columns, in the order they are stored. Capital, cities and
+    // landmarks name the English column; the display language picks the column actually read.
+    private static readonly (string Key, int Index)[] StoredFields =
+    {
+        ("name", 1), ("scale", 2), ("width", 3), ("height", 4), ("offset", 5), ("vertices", 6),
+        ("eyetype", 7), ("eyeangle", 8), ("eyedist", 9), ("eyerot", 10), ("eyescale", 11),
+        ("mouthtype", 12), ("mouthangle", 13), ("mouthdist", 14), ("mouthrot", 15), ("mouthscale", 16),
+        ("abbrev", 17), ("capital", 18), ("bordercountries", 19), ("mapx", 20), ("mapy", 21),
+        ("officialname", 22), ("continent1", 23), ("continent2", 24), ("language", 25),
+        ("cities", 26), ("landmarks", 27), ("namespanish", 28), ("namefrench", 32),
+    };
+
     /// <summary>Reads the built-in records from the resources folder at each Set.</summary>
     public CountryData() : this(null) { }
 
@@ -58,44 +70,35 @@ public class CountryData : UlkObject, ICountryDatabase
             return;
         }
 
-        int m = id % 8;
-        string eyeType = Or(f[7], ((id % 9) + 1).ToString(CultureInfo.InvariantCulture));
-        string mouthType = Or(f[12], (m <= 3 ? m + 1 : m + 2).ToString(CultureInfo.InvariantCulture));
-
         int capital = 18, cities = 26, landmarks = 27;
         if (CurrentLanguage == 2) { capital = 29; cities = 30; landmarks = 31; }
         else if (CurrentLanguage == 3) { capital = 33; cities = 34; landmarks = 35; }
 
-        string s = "-" + id.ToString(CultureInfo.InvariantCulture);
-        dData["name" + s] = f[1];
-        dData["scale" + s] = f[2];
-        dData["width" + s] = f[3];
-        dData["height" + s] = f[4];
-        dData["offset" + s] = f[5];
-        dData["vertices" + s] = f[6];
-        dData["eyetype" + s] = eyeType;
-        dData["eyeangle" + s] = Or(f[8], "0");
-        dData["eyedist" + s] = Or(f[9], "20");
-        dData["eyerot" + s] = Or(f[10], "0");
-        dData["eyescale" + s] = Or(f[11], "0.55");
-        dData["mouthtype" + s] = mouthType;
-        dData["mouthangle" + s] = Or(f[13], "0");
-        dData["mouthdist" + s] = Or(f[14], "-26");
-        dData["mouthrot" + s] = Or(f[15], "0");
-        dData["mouthscale" + s] = Or(f[16], "0.8");
-        dData["abbrev" + s] = f[17];
-        dData["capital" + s] = f[capital];
-        dData["bordercountries" + s] = f[19];
-        dData["mapx" + s] = f[20];
-        dData["mapy" + s] = f[21];
-        dData["officialname" + s] = f[22];
-        dData["continent1" + s] = f[23];
-        dData["continent2" + s] = f[24];
-        dData["language" + s] = f[25];
-        dData["cities" + s] = f[cities];
-        dData["landmarks" + s] = f[landmarks];
-        dData["namespanish" + s] = f[28];
-        dData["namefrench" + s] = f[32];
+        string s = "-" + Dec(id);
+        foreach (var (key, index) in StoredFields)
+        {
+            int column = key switch { "capital" => capital, "cities" => cities, "landmarks" => landmarks, _ => index };
+            var value = f[column];
+            if (value.Length == 0 && index >= 7 && index <= 16) value = FaceDefault(index, id);
+            dData[key + s] = value;
+        }
+    }
+
+    /// <summary>The eye and mouth value used when the record leaves column 7-16 empty.</summary>
+    private static string FaceDefault(int pIndex, int pID)
+    {
+        switch (pIndex)
+        {
+            case 7: return Dec(pID % 9 + 1);
+            case 12:
+                int m = pID % 8;
+                return Dec(m <= 3 ? m + 1 : m + 2);     // 5 never comes as a default
+            case 9: return "20";
+            case 11: return "0.55";
+            case 14: return "-26";
+            case 16: return "0.8";
+            default: return "0";                       // angles and rotations
+        }
     }
 
     public override void Destroy()
@@ -271,8 +274,6 @@ public class CountryData : UlkObject, ICountryDatabase
 
     private static int ToInt(string pText)
         => int.TryParse(pText, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v) ? v : 0;
-
-    private static string Or(string pValue, string pDefault) => pValue.Length == 0 ? pDefault : pValue;
 
     private static string Shorten(string pText)
         => pText == null ? "(null)" : pText.Length <= 60 ? pText : pText.Substring(0, 60) + "...";

@@ -4,20 +4,8 @@ using GeoTower.Platform;
 
 namespace GeoTower.Tests.Data;
 
-public class CountryDataTests : IDisposable
+public class CountryDataTests : CountryDataFixture
 {
-    private readonly HeadlessHost host = new();
-    private readonly FakeRoot root = new();
-
-    public void Dispose() => host.Dispose();
-
-    private CountryData Make(int language = 1, IReadOnlyList<string> records = null)
-    {
-        var data = new CountryData(records ?? CountryRecords.All) { CurrentLanguage = language };
-        data.Set(root, 3, 4);
-        return data;
-    }
-
     [Fact]
     public void Localised_facts_follow_the_language_and_names_stay()
     {

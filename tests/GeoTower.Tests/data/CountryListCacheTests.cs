@@ -4,20 +4,8 @@ using GeoTower.Platform;
 namespace GeoTower.Tests.Data;
 
 /// <summary>The cached list queries: their keys, and that a stored list is used as it stands.</summary>
-public class CountryListCacheTests : IDisposable
+public class CountryListCacheTests : CountryDataFixture
 {
-    private readonly HeadlessHost host = new();
-    private readonly FakeRoot root = new();
-
-    public void Dispose() => host.Dispose();
-
-    private CountryData Make(int language)
-    {
-        var data = new CountryData(CountryRecords.All) { CurrentLanguage = language };
-        data.Set(root, 3, 4);
-        return data;
-    }
-
     public static TheoryData<int, string, string> Keys => new()
     {
         { 1, "InContinent 1 N", "CountriesInContinent-1-N-1-3.4" },
