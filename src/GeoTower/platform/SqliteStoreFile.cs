@@ -241,27 +241,42 @@ internal sealed class SqliteStoreFile : IDisposable
         tx.Commit();
     }
 
-    /// <summary>For a file that cannot be written: load its values if it can at least be read.</summary>
+    /// <summary>
+    /// For a file that cannot be written: load its values if it can at least be read. In a
+    /// read-only folder a WAL file cannot even be read normally (its shared-memory index cannot
+    /// be made), so the second try opens it as immutable.
+    /// </summary>
     void TryLoadReadOnly(string pPath)
     {
         if (!File.Exists(pPath))
             return;
-        try
+        string sImmutable = new Uri(Path.GetFullPath(pPath)).AbsoluteUri + "?immutable=1";
+        string sReadProblem = "";
+        foreach (string sSource in new[] { pPath, sImmutable })
         {
-            mConnection = new SqliteConnection(ConnectionString(pPath, SqliteOpenMode.ReadOnly));
-            mConnection.Open();
-            var aryTables = Tables();
-            CheckSchema(aryTables);
-            Values = ReadAll();
+            try
+            {
+                mConnection = new SqliteConnection(new SqliteConnectionStringBuilder
+                {
+                    DataSource = sSource,
+                    Mode = SqliteOpenMode.ReadOnly,
+                    Pooling = false,
+                }.ToString());
+                mConnection.Open();
+                CheckSchema(Tables());
+                Values = ReadAll();
+                return;
+            }
+            catch (Exception e) when (e is SqliteException || e is DamagedStoreException || e is IOException || e is UnauthorizedAccessException)
+            {
+                sReadProblem = e.Message;
+            }
+            finally
+            {
+                CloseConnection();
+            }
         }
-        catch (Exception e) when (e is SqliteException || e is DamagedStoreException || e is IOException || e is UnauthorizedAccessException)
-        {
-            Problem += "; reading it failed too: " + e.Message;
-        }
-        finally
-        {
-            CloseConnection();
-        }
+        Problem += "; reading it failed too: " + sReadProblem;
     }
 
     void Fail(StoreOpenOutcome pOutcome, string pProblem)

@@ -270,6 +270,33 @@ public class SqlitePreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void AStoreInAReadOnlyFolderIsReadAndLeftUntouched()
+    {
+        using (var oStore = mFolder.OpenStore())
+        {
+            oStore.SetString("P1-Name", "Ana");
+            oStore.SetString("P1-CountriesAchieved-4", "12,45");
+        }
+        byte[] aryBefore = File.ReadAllBytes(mFolder.StoreFile);
+        using var oReadOnly = ReadOnlyFolder.Make(mFolder.Path);
+        if (oReadOnly == null)
+            return; // this machine can make no read-only folder; the other unwritable cases still run
+        var aryLog = new List<string>();
+        using (var oStore = new SqlitePreferenceStore(oReadOnly.Path, aryLog.Add))
+        {
+            Assert.True(oStore.IsReadOnly);
+            Assert.Equal("Ana", oStore.GetString("P1-Name"));
+            Assert.Equal("12,45", oStore.GetString("P1-CountriesAchieved-4"));
+            oStore.SetString("P1-CountriesAchieved-4", "12,45,7");
+            Assert.Equal("12,45,7", oStore.GetString("P1-CountriesAchieved-4"));
+            Assert.Equal(1, oStore.UnsavedCount);
+        }
+        Assert.Single(aryLog, s => s.Contains("cannot be opened for writing"));
+        Assert.Equal(aryBefore, File.ReadAllBytes(mFolder.StoreFile));
+        Assert.Empty(mFolder.AsideFiles());
+    }
+
+    [Fact]
     public void AFullDiskIsLoggedPlayGoesOnAndTheNextWriteSavesEverything()
     {
         using (var oStore = mFolder.OpenStore())
