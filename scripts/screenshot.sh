@@ -22,6 +22,8 @@ mkdir -p "$(dirname "$out")"
 size="${SIZE:-768x1024}"
 w="${size%x*}"; h="${size#*x}"
 export SDL_VIDEODRIVER=x11 ALSOFT_DRIVERS=null
+# Start from no saved progress unless a data folder is given, so pictures do not depend on this machine.
+export GEOTOWER_DATA_DIR="${GEOTOWER_DATA_DIR:-$(mktemp -d)}"
 xvfb-run -a -s "-screen 0 $((w + 64))x$((h + 64))x24" \
   dotnet src/GeoTower/bin/Release/net10.0/GeoTower.dll "${args[@]}" --size "$size" \
   --frames "${FRAMES:-120}" --screenshot "$out"

@@ -24,6 +24,8 @@ public sealed class DesktopHost : GameEngine
         this.options = options;
         var log = new DebugLog { Echo = Environment.GetEnvironmentVariable("GEOTOWER_LOG") == "1" };
         base.Log = log;
+        // The player's progress: one SQLite file in the user's data folder (GEOTOWER_DATA_DIR overrides it).
+        Preferences = SqlitePreferenceStore.OpenDefault(log.Log);
         Input = MonoInput;
         Fonts = new FontLibrary(ResourceRoot, options.Height, log);
         MonoAudio = new MonoAudio(ResourceRoot, log);
@@ -52,6 +54,7 @@ public sealed class DesktopHost : GameEngine
     {
         game.Dispose();
         base.Dispose();
+        (Preferences as IDisposable)?.Dispose();
     }
 
     private sealed class WindowGame : Game

@@ -28,6 +28,9 @@ public static class GameProcess
         };
         psi.Environment["SDL_VIDEODRIVER"] = "x11";
         psi.Environment["ALSOFT_DRIVERS"] = "null";
+        // A fresh data folder per run: no test reads or writes the machine's saved progress.
+        using var data = new TempDataFolder();
+        psi.Environment["GEOTOWER_DATA_DIR"] = data.Path;
         using var p = Process.Start(psi);
         var err = p.StandardError.ReadToEndAsync();
         var output = p.StandardOutput.ReadToEndAsync();
