@@ -9,34 +9,32 @@ public partial class PlayerData
 
     /// <summary>Best Map It score on the continent, higher is better; -1 when there is none.</summary>
     public int HighScoreMapIt(int pContinent) =>
-        pContinent >= 0 && pContinent <= kNumContinents ? StoredValue.Int(Get(Key("HighScoreMapIt", pContinent)), 0, int.MaxValue, -1) : -1;
+        pContinent >= 0 && pContinent <= kNumContinents ? StoredRecord(Key("HighScoreMapIt", pContinent)) : -1;
 
     /// <summary>Stores the score when there is none yet or it is higher; true in exactly those cases.</summary>
-    public bool SubmitScoreMapIt(int pScore, int pContinent)
-    {
-        if (pScore < 0 || pContinent < 0 || pContinent > kNumContinents)
-            return false;
-        int nBest = HighScoreMapIt(pContinent);
-        if (nBest >= 0 && pScore <= nBest)
-            return false;
-        Put(Key("HighScoreMapIt", pContinent), StoredValue.Text(pScore));
-        return true;
-    }
+    public bool SubmitScoreMapIt(int pScore, int pContinent) =>
+        pContinent >= 0 && pContinent <= kNumContinents && SubmitRecord(Key("HighScoreMapIt", pContinent), pScore, true);
 
     /// <summary>Best Pile Up time in seconds for the difficulty, lower is better; -1 when there is none.</summary>
     public int HighScorePileUp(int pDifficulty) =>
-        pDifficulty >= 1 && pDifficulty <= kNumPileUpDifficulties ? StoredValue.Int(Get(Key("HighScorePileUp", pDifficulty)), 0, int.MaxValue, -1) : -1;
+        pDifficulty >= 1 && pDifficulty <= kNumPileUpDifficulties ? StoredRecord(Key("HighScorePileUp", pDifficulty)) : -1;
 
     /// <summary>Stores the time when there is none yet or it is lower; true in exactly those cases.</summary>
-    public bool SubmitScorePileUp(int pSeconds, int pDifficulty)
+    public bool SubmitScorePileUp(int pSeconds, int pDifficulty) =>
+        pDifficulty >= 1 && pDifficulty <= kNumPileUpDifficulties && SubmitRecord(Key("HighScorePileUp", pDifficulty), pSeconds, false);
+
+    int StoredRecord(string pKey) => StoredValue.Int(Get(pKey), 0, int.MaxValue, -1);
+
+    /// <summary>Stores a result (never negative) when there is no record yet or it beats the record; an equal result does not.</summary>
+    bool SubmitRecord(string pKey, int pResult, bool pHigherIsBetter)
     {
-        if (pSeconds < 0 || pDifficulty < 1 || pDifficulty > kNumPileUpDifficulties)
+        if (pResult < 0)
             return false;
-        int nBest = HighScorePileUp(pDifficulty);
-        if (nBest >= 0 && pSeconds >= nBest)
-            return false;
-        Put(Key("HighScorePileUp", pDifficulty), StoredValue.Text(pSeconds));
-        return true;
+        int nBest = StoredRecord(pKey);
+        bool bBetter = nBest < 0 || (pHigherIsBetter ? pResult > nBest : pResult < nBest);
+        if (bBetter)
+            Put(pKey, StoredValue.Text(pResult));
+        return bBetter;
     }
 
     // ---- one-time events and instructions ---------------------------------------------
