@@ -107,6 +107,8 @@ public partial class UlkObject
         if (!MovingTarget) return;
         CurrentTime += pDelatTime;
         if (CurrentTime > nTotalTime) CurrentTime = nTotalTime;
+        // Every channel shares the progress of this frame.
+        frameProgress = Progress(CurrentTime, nTotalTime, sTransitionType, sTransitionParam);
 
         if (TargetingX) CurrX = Tween(iStartX, iEndX);
         if (TargetingY) CurrY = Tween(iStartY, iEndY);
@@ -147,12 +149,14 @@ public partial class UlkObject
             CurrentTarget = "";
             CurrentTargetName = "";
             GetNextTarget();
+            EndTargetStep();
             TargetCompleted(LastTargetCompleted);
         }
     }
 
-    private float Tween(float start, float end)
-        => ComputeTween(start, end, CurrentTime, nTotalTime, sTransitionType, sTransitionParam);
+    private float frameProgress;
+
+    private float Tween(float start, float end) => start + (end - start) * frameProgress;
 
     private void TargetCompleted(string TargetName)
     {
@@ -164,24 +168,28 @@ public partial class UlkObject
     /// <summary>The tween arithmetic of the four transitions; any other type holds the start until the end.</summary>
     internal static float ComputeTween(float pStart, float pEnd, float pCurrentTime, float pTotalTime,
         string pTransitionType, string pTransitionParam)
+        => pStart + (pEnd - pStart) * Progress(pCurrentTime, pTotalTime, pTransitionType, pTransitionParam);
+
+    /// <summary>How far along a transition is (k): 1 at the end; any unknown type holds 0 until then.</summary>
+    private static float Progress(float pCurrentTime, float pTotalTime, string pTransitionType, string pTransitionParam)
     {
-        float d = pEnd - pStart;
-        float p = 0f;
-        if (!string.IsNullOrEmpty(pTransitionParam)
-            && (pTransitionType == "easein" || pTransitionType == "easeout" || pTransitionType == "easeinout"))
-            p = ParseNumber(pTransitionParam) ?? 0f;
-        if (!(pCurrentTime < pTotalTime)) return pStart + d;
+        if (!(pCurrentTime < pTotalTime)) return 1f;
         float f = pCurrentTime / pTotalTime;
         float g = 89f * f;
-        float k = pTransitionType switch
+        switch (pTransitionType)
         {
-            "linear" => f,
-            "easein" => (1f - p) * Cos(g + 271f) + p * f,
-            "easeout" => 1f - Cos(g),
-            "easeinout" => f < 0.5f ? (1f - Cos(2f * g)) * 0.5f : Cos(2f * (g - 45f) + 271f) * 0.5f + 0.5f,
-            _ => 0f,
-        };
-        return pStart + d * k;
+            case "linear":
+                return f;
+            case "easein":
+                float p = string.IsNullOrEmpty(pTransitionParam) ? 0f : ParseNumber(pTransitionParam) ?? 0f;
+                return (1f - p) * Cos(g + 271f) + p * f;
+            case "easeout":
+                return 1f - Cos(g);
+            case "easeinout":
+                return f < 0.5f ? (1f - Cos(2f * g)) * 0.5f : Cos(2f * (g - 45f) + 271f) * 0.5f + 0.5f;
+            default:
+                return 0f;
+        }
     }
 
     private static float Cos(float degrees) => (float)Math.Cos(degrees * 3.1415927f / 180f);

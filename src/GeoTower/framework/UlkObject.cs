@@ -46,6 +46,7 @@ public partial class UlkObject : IFrameNode, ITouchReceiver
     public SceneObject oSceneObjectRoot;
 
     private FrameHandle frameHandle;
+    private bool inTargetStep;
     private bool destroyed;
 
     /// <summary>The host this node lives in (its frame loop, scene and services).</summary>
@@ -57,6 +58,7 @@ public partial class UlkObject : IFrameNode, ITouchReceiver
     public UlkObject(string sceneObjectName)
     {
         Host = Engine.Current;
+        p2u = Host.Screen.Height / 1024f * 30f;
         oSceneObjectRoot = Host.CreateSceneObject(sceneObjectName ?? "");
         oSceneObjectRoot.Owner = this;
         frameHandle = Host.Register(this);
@@ -65,8 +67,11 @@ public partial class UlkObject : IFrameNode, ITouchReceiver
     /// <summary>Whether the node has been destroyed (it gets no further frame step).</summary>
     public bool IsDestroyed => destroyed;
 
-    /// <summary>Pixels per scene unit of the current screen.</summary>
-    protected static float P2U => global.PixelsToUnits();
+    // Pixels per scene unit; the host's screen keeps its size for the node's life.
+    private readonly float p2u;
+
+    /// <summary>Pixels per scene unit of this node's screen.</summary>
+    protected float P2U => p2u;
 
     protected IDebugLog DebugLog => Host.Log;
 
@@ -85,6 +90,8 @@ public partial class UlkObject : IFrameNode, ITouchReceiver
         float p = P2U;
         var lp = oSceneObjectRoot.LocalPosition;
         oSceneObjectRoot.LocalPosition = new Vector3(pX / p, pY / p, lp.Z);
+        // Inside a target step the frame step refreshes the world placement once at its end.
+        if (inTargetStep) return;
         var wp = oSceneObjectRoot.WorldPosition;
         CurrPosGlobal = new Vector2(wp.X * p, wp.Y * p);
     }
@@ -132,7 +139,8 @@ public partial class UlkObject : IFrameNode, ITouchReceiver
         CurrRot = pRot;
         if (oSceneObjectRoot == null) return;
         oSceneObjectRoot.LocalEulerAngles = new Vector3(0, fRotationY, -pRot);
-        CurrRotGlobal = -oSceneObjectRoot.WorldEulerAngles.Z;
+        if (inTargetStep) return;
+        CurrRotGlobal = -oSceneObjectRoot.WorldEulerZ;
     }
 
     public virtual void SetRotGlobal(float pRot)
@@ -323,7 +331,12 @@ public partial class UlkObject : IFrameNode, ITouchReceiver
     /// <summary>The frame step: advances the running target and refreshes the world placement.</summary>
     public virtual void FrameStep()
     {
-        if (UpdatingTarget) UpdateTarget(Host.Time.DeltaTime);
+        if (UpdatingTarget)
+        {
+            inTargetStep = true;
+            try { UpdateTarget(Host.Time.DeltaTime); }
+            finally { inTargetStep = false; }
+        }
         var so = oSceneObjectRoot;
         if (so == null) return;
         float p = P2U;
@@ -334,17 +347,25 @@ public partial class UlkObject : IFrameNode, ITouchReceiver
             CurrY = lp.Y * p;
             CurrRot = -so.LocalEulerAngles.Z;
         }
-        var m = so.WorldMatrix;
-        CurrPosGlobal = new Vector2(m.M41 * p, m.M42 * p);
-        CurrRotGlobal = -WorldEulerZ(m);
+        RefreshWorldPlacement();
     }
 
-    private static float WorldEulerZ(Matrix4x4 m)
+    /// <summary>CurrPosGlobal and CurrRotGlobal from the scene object's world transform.</summary>
+    protected void RefreshWorldPlacement()
     {
-        // Fast path for the common unmirrored case.
-        if (m.M11 * m.M22 - m.M12 * m.M21 >= 0)
-            return SceneObject.Normalize(MathF.Atan2(m.M12, m.M11) * (180f / MathF.PI));
-        return SceneObject.Decompose(m).Euler.Z;
+        var so = oSceneObjectRoot;
+        if (so == null) return;
+        var m = so.WorldMatrix;
+        CurrPosGlobal = new Vector2(m.M41 * p2u, m.M42 * p2u);
+        CurrRotGlobal = -so.WorldEulerZ;
+    }
+
+    /// <summary>Ends the deferred world refresh of a target step (before a report runs other code).</summary>
+    private void EndTargetStep()
+    {
+        if (!inTargetStep) return;
+        inTargetStep = false;
+        RefreshWorldPlacement();
     }
 
     /// <summary>Destroys the node with its subtree; the scene object goes at the end of the frame.</summary>

@@ -164,12 +164,38 @@ public sealed class SceneObject
     public static Matrix4x4 Compose(Vector3 position, Vector3 eulerDegrees, Vector3 scale)
     {
         const float d2r = MathF.PI / 180f;
-        var m = Matrix4x4.CreateScale(scale);
+        Matrix4x4 m;
+        bool flatY = eulerDegrees.Y == 0 || eulerDegrees.Y == 180 || eulerDegrees.Y == -180;
+        if (eulerDegrees.X == 0 && flatY)
+        {
+            // The 2D case, built directly: scale, turn about z, then mirror when y is 180.
+            var (sin, cos) = eulerDegrees.Z == 0 ? (0f, 1f) : MathF.SinCos(eulerDegrees.Z * d2r);
+            float mirror = eulerDegrees.Y == 0 ? 1f : -1f;
+            m = new Matrix4x4(
+                scale.X * cos * mirror, scale.X * sin, 0, 0,
+                -scale.Y * sin * mirror, scale.Y * cos, 0, 0,
+                0, 0, scale.Z * mirror, 0,
+                position.X, position.Y, position.Z, 1);
+            return m;
+        }
+        m = Matrix4x4.CreateScale(scale);
         if (eulerDegrees.Z != 0) m *= Matrix4x4.CreateRotationZ(eulerDegrees.Z * d2r);
         if (eulerDegrees.X != 0) m *= Matrix4x4.CreateRotationX(eulerDegrees.X * d2r);
         if (eulerDegrees.Y != 0) m *= Matrix4x4.CreateRotationY(eulerDegrees.Y * d2r);
         m.M41 = position.X; m.M42 = position.Y; m.M43 = position.Z;
         return m;
+    }
+
+    /// <summary>World Euler z in degrees (0..360), cheaply for the unmirrored case.</summary>
+    public float WorldEulerZ
+    {
+        get
+        {
+            var m = WorldMatrix;
+            if (m.M11 * m.M22 - m.M12 * m.M21 >= 0)
+                return Normalize(MathF.Atan2(m.M12, m.M11) * (180f / MathF.PI));
+            return Decompose(m).Euler.Z;
+        }
     }
 
     /// <summary>Splits a 2D transform (rotation about z, optional mirroring) into its parts.</summary>

@@ -181,4 +181,22 @@ public class TweenTests
         Assert.Equal("Delay", n.CurrentTargetName);
         Assert.Equal("FadeUp,0.5,linear,,,,,,,0.8", n.aryTargetQueue[0]);
     }
+
+    [Fact]
+    public void WorldPlacementIsCurrentWhenTheReportArrives()
+    {
+        using var host = new HeadlessHost(frameSeconds: 0.1f);
+        var parent = new RecordingNode();
+        parent.SetXY(100, 0);
+        var n = new UlkObject();
+        parent.AddChild(n, 0, true);
+        n.SetXY(0, 0);
+        float seen = -1;
+        parent.OnCommand = (c, p) => { if (c == "TargetCompleted") seen = n.CurrPosGlobal.X; };
+        n.AddTarget("Go,.2,linear,,50", false);
+        host.RunFrames(1);
+        Assert.Equal(125f, n.CurrPosGlobal.X, 3);
+        host.RunFrames(1);
+        Assert.Equal(150f, seen, 3);
+    }
 }
