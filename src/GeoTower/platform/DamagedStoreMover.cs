@@ -24,7 +24,7 @@ internal static class DamagedStoreMover
             pLog("Preference store " + pPath + " could not be used (" + pReason + "); moved aside to " + sTarget + " and starting with defaults");
             return sTarget;
         }
-        catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
+        catch (Exception e)
         {
             pLog("Preference store " + pPath + " could not be used (" + pReason + ") and could not be moved aside (" + e.Message + "); it is left untouched and this session is not saved");
             return null;

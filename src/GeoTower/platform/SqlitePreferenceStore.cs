@@ -137,14 +137,15 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             mWriteFailing = false;
             return true;
         }
-        catch (SqliteException e)
+        catch (Exception e)
         {
             if (!mWriteFailing)
                 mLog("Preference store: a write failed (" + e.Message + "); the change is kept for this session and retried with the next write");
             mWriteFailing = true;
-            if (SqliteStoreFile.IsDamage(e))
+            if (e is not SqliteException oSqlite || SqliteStoreFile.IsDamage(oSqlite))
             {
-                // Reopening moves the damaged file aside and rewrites everything held in memory.
+                // Reopening moves a damaged file aside and rewrites everything held in memory;
+                // after an unexpected error it starts from a fresh connection.
                 mFile.Dispose();
                 mFile = null;
             }
@@ -158,7 +159,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         {
             Directory.CreateDirectory(mFolder);
         }
-        catch (Exception e) when (e is IOException || e is UnauthorizedAccessException || e is ArgumentException || e is NotSupportedException)
+        catch (Exception e)
         {
             LogUnavailable("the data folder " + mFolder + " cannot be made (" + e.Message + ")");
             return;

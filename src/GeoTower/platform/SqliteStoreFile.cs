@@ -47,8 +47,9 @@ internal sealed class SqliteStoreFile : IDisposable
         {
             oFile.Fail(StoreOpenOutcome.Damaged, e.Message);
         }
-        catch (Exception e) when (e is SqliteException || e is IOException || e is UnauthorizedAccessException)
+        catch (Exception e)
         {
+            // Anything else (permissions, I/O, a path SQLite refuses): the file is not ours to judge.
             oFile.Fail(StoreOpenOutcome.Unavailable, e.Message);
             oFile.TryLoadReadOnly(pPath);
         }
@@ -267,7 +268,7 @@ internal sealed class SqliteStoreFile : IDisposable
                 Values = ReadAll();
                 return;
             }
-            catch (Exception e) when (e is SqliteException || e is DamagedStoreException || e is IOException || e is UnauthorizedAccessException)
+            catch (Exception e)
             {
                 sReadProblem = e.Message;
             }
@@ -319,7 +320,7 @@ internal sealed class SqliteStoreFile : IDisposable
         if (mConnection != null)
         {
             try { mConnection.Dispose(); }
-            catch (SqliteException) { }
+            catch (Exception) { } // closing a broken connection must not stop play
             mConnection = null;
         }
     }
