@@ -237,4 +237,7 @@ public abstract class SuperGlobal
 
     public static bool IsAndroid() => true;
     public static bool IsWindows8() => false;
+
+    /// <summary>The cross-promotion feature is on unless the stored "OtherAppsShow" is exactly "NO".</summary>
+    public static bool ShowOtherApps() => Engine.Current.Preferences.GetString("OtherAppsShow") != "NO";
 }
