@@ -137,6 +137,8 @@ public partial class Main
                 if (!TryInt(p1, out int profile) || profile < -1 || profile > 6) return "";
                 records.SetCurrentProfile(profile);
                 RestoreContinent();
+                // The new player plays with their own question types, not the previous player's.
+                mcQuestions?.SetQuestionTypes(records.GetQuestionChoices());
                 return "";
             case "ProfileCreated":
                 return YesNo(records.ProfileCreated(IntOr(p1, -1)));

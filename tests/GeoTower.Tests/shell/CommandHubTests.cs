@@ -150,6 +150,11 @@ public class CommandHubTests
         shell.Command("SetQuestionChoices", "XX--XX");
         Assert.Equal("XX--XX", shell.Questions.Types);
         Assert.Equal("XX--XX", shell.Command("GetQuestionChoices"));
+
+        // Another player brings their own question types.
+        shell.Host.Preferences.SetString("P2-QuestionChoices", "--XXXX");
+        shell.Command("SetCurrentProfile", "2");
+        Assert.Equal("--XXXX", shell.Questions.Types);
     }
 
     [Fact]
