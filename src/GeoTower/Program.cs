@@ -1,17 +1,26 @@
 using GeoTower.Framework;
 using GeoTower.Platform;
+using GeoTower.Shell;
 
 namespace GeoTower;
 
 public static class Program
 {
-    /// <summary>The root node of the game. Until the shell's root exists this is the framework's test scene.</summary>
-    public static UlkObject CreateRoot(LaunchOptions options) => new TestScene();
+    /// <summary>The root node of the game: the shell's root, opening a named screen first when asked.</summary>
+    public static UlkObject CreateRoot(LaunchOptions options)
+    {
+        var root = new Main();
+        if (!string.IsNullOrEmpty(options.ScreenName)) root.FirstScreen = options.ScreenName;
+        return root;
+    }
 
     public static int Main(string[] args)
     {
         var options = LaunchOptions.Parse(args);
         using var host = new DesktopHost(options);
+        // The player's progress and settings live in the data folder from the first frame on.
+        using var store = SqlitePreferenceStore.OpenDefault(line => host.Log.Log(line));
+        host.Preferences = store;
         host.Run(() =>
         {
             var root = options.TestScene ? new TestScene() : CreateRoot(options);

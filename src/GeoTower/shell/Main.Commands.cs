@@ -1,5 +1,4 @@
 using System.Globalization;
-using GeoTower.Data;
 using GeoTower.Framework;
 
 namespace GeoTower.Shell;
@@ -229,7 +228,7 @@ public partial class Main
             case "CountryData":
                 return data != null && TryInt(p1, out int id) ? data.GetData(id, p2) ?? "" : "";
             case "NumCountries":
-                return data == null ? "" : Int(data.kNumCountries);
+                return data == null ? "" : Int(data.NumCountries);
             case "NumCountriesInContinent":
                 return data == null ? "" : Int(data.NumCountriesInContinent(ContinentOrAll(p1)));
             case "CountriesInContinent":
@@ -250,7 +249,7 @@ public partial class Main
     }
 
     /// <summary>A country of the continent in play; the bonus games draw from their own continent.</summary>
-    private int RandomCountry(CountryData pData, string pAvoid)
+    private int RandomCountry(ICountryDatabase pData, string pAvoid)
     {
         int continent = CurrentContinent;
         if (CurrentScreen != null && CurrentScreenName is "Pile Up" or "Map It")

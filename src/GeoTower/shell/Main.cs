@@ -15,9 +15,9 @@ public partial class Main : UlkObject
 
     public GameScreen CurrentScreen;
     public GameScreen PreviousScreen;
-    public PlayerData oPlayerData;
+    public IPlayerRecords oPlayerData;
     public Sounds oSounds;
-    public CountryData mcCountryData;
+    public ICountryDatabase mcCountryData;
     public IQuestionGenerator mcQuestions;
     public UlkObject mcPhysics;
     public Controls mcControls;
@@ -95,12 +95,14 @@ public partial class Main : UlkObject
         UpdateLetterboxBars();
         StartupTrace("Letterbox");
 
-        mcCountryData = (Services.CountryData ?? (() => new CountryData()))();
+        var countryData = (Services.CountryData ?? (() => new CountryData()))();
+        mcCountryData = countryData;
         StartupTrace("CountryData");
 
-        oPlayerData = new PlayerData();
-        oPlayerData.Set(this, mcCountryData);
-        AddChild(oPlayerData, 0, true);
+        var playerData = new PlayerData();
+        playerData.Set(this, countryData);
+        AddChild(playerData, 0, true);
+        oPlayerData = playerData;
         StartupTrace("PlayerData");
 
         Command("RestoreLanguage");
@@ -120,10 +122,10 @@ public partial class Main : UlkObject
 
         mcCountryData.CurrentLanguage = CurrentLanguage;
         mcCountryData.Set(this, VersionMajor, VersionMinor);
-        AddChild(mcCountryData, -99999, true);
+        AddChild(countryData, -99999, true);
         StartupTrace("CountryData set up");
 
-        nodeQuestions = Make(Services.Questions == null ? null : () => Services.Questions(this, mcCountryData), "Questions");
+        nodeQuestions = Make(Services.Questions == null ? null : () => Services.Questions(this, countryData), "Questions");
         mcQuestions = As<IQuestionGenerator>(nodeQuestions, "Questions");
         if (nodeQuestions != null) AddChild(nodeQuestions, -99999, true);
         if (mcQuestions != null) mcQuestions.SetQuestionTypes(oPlayerData.GetQuestionChoices());

@@ -16,8 +16,8 @@ public class MainTests
             "step RestoreContinent", "step Controls", "step Mav Splash",
         }, shell.Trace);
         Assert.Equal(3, shell.Root.mcCountryData.CurrentLanguage);
-        Assert.Equal("3.4", shell.Root.mcCountryData.kVersion);
-        Assert.Equal(1, shell.Root.oPlayerData.CurrentProfile);
+        Assert.Equal("3.4", ((GeoTower.Data.CountryData)shell.Root.mcCountryData).kVersion);
+        Assert.Equal(1, shell.Root.oPlayerData.GetCurrentProfile());
         Assert.Equal(3, shell.Root.CurrentLanguage);
         Assert.Equal(3, shell.Root.oLocalization.CurrentLanguage);
         Assert.Equal(4, shell.Root.CurrentContinent);
