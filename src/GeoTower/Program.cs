@@ -18,9 +18,6 @@ public static class Program
     {
         var options = LaunchOptions.Parse(args);
         using var host = new DesktopHost(options);
-        // The player's progress and settings live in the data folder from the first frame on.
-        using var store = SqlitePreferenceStore.OpenDefault(line => host.Log.Log(line));
-        host.Preferences = store;
         host.Run(() =>
         {
             var root = options.TestScene ? new TestScene() : CreateRoot(options);
