@@ -11,10 +11,10 @@ namespace GeoTower.Platform;
 public sealed class DesktopHost : GameEngine
 {
     private readonly LaunchOptions options;
+    private readonly WindowFit fit = new();
     private readonly WindowGame game;
     private Func<ITouchReceiver> makeRoot;
 
-    public LaunchOptions Options => options;
     public MonoInput MonoInput { get; } = new();
     public MonoAudio MonoAudio { get; private set; }
     public new DebugLog Log => (DebugLog)base.Log;
@@ -22,6 +22,10 @@ public sealed class DesktopHost : GameEngine
     public DesktopHost(LaunchOptions options) : base(options.Width, options.Height)
     {
         this.options = options;
+        Options = options;
+        // Touches must not also arrive as mouse clicks (a finger would press twice).
+        if (Environment.GetEnvironmentVariable("SDL_TOUCH_MOUSE_EVENTS") == null)
+            Environment.SetEnvironmentVariable("SDL_TOUCH_MOUSE_EVENTS", "0");
         var log = new DebugLog { Echo = Environment.GetEnvironmentVariable("GEOTOWER_LOG") == "1" };
         base.Log = log;
         // The player's progress: one SQLite file in the user's data folder (GEOTOWER_DATA_DIR overrides it).
@@ -102,20 +106,18 @@ public sealed class DesktopHost : GameEngine
             host.Root ??= root;
         }
 
-        /// <summary>Scale and offset that fit the logical screen into the window.</summary>
-        private (float Scale, float X, float Y) Fit()
+        private WindowFit Fit()
         {
             var pp = GraphicsDevice.PresentationParameters;
-            float s = MathF.Min((float)pp.BackBufferWidth / host.Screen.Width, (float)pp.BackBufferHeight / host.Screen.Height);
-            return (s, (pp.BackBufferWidth - host.Screen.Width * s) / 2f, (pp.BackBufferHeight - host.Screen.Height * s) / 2f);
+            host.fit.Update(pp.BackBufferWidth, pp.BackBufferHeight, host.Screen.Width, host.Screen.Height);
+            return host.fit;
         }
 
         protected override void Update(GameTime gameTime)
         {
             if (host.QuitRequested) { Exit(); return; }
-            var (s, ox, oy) = Fit();
-            int h = host.Screen.Height;
-            host.MonoInput.Sample(IsActive, (wx, wy) => ((wx - ox) / s, h - (wy - oy) / s));
+            var f = Fit();
+            host.MonoInput.Sample(IsActive, f.WindowToScreen);
             float dt = (float)Math.Min(0.1, gameTime.ElapsedGameTime.TotalSeconds);
             host.RunFrame(dt);
             host.MonoAudio.Advance(dt);
@@ -125,9 +127,8 @@ public sealed class DesktopHost : GameEngine
         protected override void Draw(GameTime gameTime)
         {
             GraphicsDevice.Clear(Color.Black);
-            var (s, ox, oy) = Fit();
-            var transform = Matrix.CreateScale(s, s, 1f) * Matrix.CreateTranslation(ox, oy, 0f);
-            GraphicsDevice.ScissorRectangle = new Rectangle((int)ox, (int)oy, (int)(host.Screen.Width * s), (int)(host.Screen.Height * s));
+            var f = Fit();
+            var transform = Matrix.CreateScale(f.Scale, f.Scale, 1f) * Matrix.CreateTranslation(f.OffsetX, f.OffsetY, 0f);
             renderer.Draw(batch, host.Scene, host.Camera, host.Screen.Width, host.Screen.Height, transform);
             base.Draw(gameTime);
             frames++;

@@ -35,6 +35,15 @@ public abstract class GameEngine : IDisposable
     public bool DeliverInputToRoot { get; set; }
     public bool QuitRequested { get; private set; }
 
+    /// <summary>How the program was launched (screen to open, screenshot); defaults for tests.</summary>
+    public LaunchOptions Options { get; set; } = new();
+
+    /// <summary>
+    /// True: an exception in a start or frame step is logged once and play goes on (the player's
+    /// window). False: it propagates, so a test sees it (the headless host).
+    /// </summary>
+    public bool CatchStepErrors { get; set; } = true;
+
     /// <summary>Live nodes in the frame loop (for diagnostics and benchmarks).</summary>
     public int NodeCount => nodes.Count;
 
@@ -113,6 +122,7 @@ public abstract class GameEngine : IDisposable
         {
             var h = nodes[i];
             if (h.Dead || !h.Started) continue;
+            if (!CatchStepErrors) { h.Node.FrameStep(); continue; }
             try { h.Node.FrameStep(); }
             catch (Exception e) { Log.LogOnce("Frame step failed in " + h.Node + ": " + e); }
         }
@@ -130,6 +140,7 @@ public abstract class GameEngine : IDisposable
             if (h.Started || h.Dead) continue;
             h.Started = true;
             pendingStart--;
+            if (!CatchStepErrors) { h.Node.StartStep(); continue; }
             try { h.Node.StartStep(); }
             catch (Exception e) { Log.LogOnce("Start step failed in " + h.Node + ": " + e); }
         }

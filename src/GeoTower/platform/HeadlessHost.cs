@@ -17,6 +17,8 @@ public sealed class HeadlessHost : GameEngine
         : base(width, height)
     {
         FrameSeconds = frameSeconds;
+        CatchStepErrors = false;
+        Options = new LaunchOptions { Width = width, Height = height };
         var log = new DebugLog();
         base.Log = log;
         Script = new ScriptedInput();
