@@ -12,6 +12,10 @@ public static class Catalogue
         all.AddRange(ButtonArt.Pictures());
         all.AddRange(PanelArt.Pictures());
         all.AddRange(MarkArt.Pictures());
+        all.AddRange(WordArt.Pictures());
+        all.AddRange(StackArt.Pictures());
+        all.AddRange(FaceArt.Pictures());
+        all.AddRange(ContinentArt.Pictures());
         return all;
     }
 

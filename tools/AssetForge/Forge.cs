@@ -17,6 +17,7 @@ public static class Forge
         bool skipSounds = args.Contains("--no-sounds"), skipPictures = args.Contains("--no-pictures");
         var resources = Path.Combine(root, "resources");
         Fonts.Load(resources);
+        AssetForge.Geo.ContinentShapes.DataDir = Path.Combine(root, "tools", "AssetForge", "node_modules");
         var pictures = Catalogue.Pictures();
         var dupes = pictures.GroupBy(p => p.Name).Where(g => g.Count() > 1).Select(g => g.Key).ToList();
         if (dupes.Count > 0) throw new InvalidOperationException("pictures named twice: " + string.Join(", ", dupes));
@@ -93,6 +94,12 @@ public static class Forge
                 using var sheet = ContactSheet.Build(new[] { item }, 1, Math.Max(item.Item2.Width, item.Item2.Height) + 40);
                 File.WriteAllBytes(Path.Combine(Path.GetTempPath(), "assetforge-" + only + ".png"), Renderer.EncodePng(sheet));
             }
+        }
+        var preview = args.SkipWhile(a => a != "--preview").Skip(1).FirstOrDefault();
+        if (preview != null)
+        {
+            using var sheet = ContactSheet.Build(normals.Where(n => n.Item2 != null && n.Item1.Group == preview).ToList(), 4, 420);
+            File.WriteAllBytes(Path.Combine(Path.GetTempPath(), "assetforge-" + preview + ".png"), Renderer.EncodePng(sheet));
         }
         foreach (var n in normals) n.Item2?.Dispose();
         AnsiConsole.MarkupLine($"[green]AssetForge:[/] {pictures.Count} pictures, {sounds.Count} sounds, {files} files written ({bytes / 1024.0 / 1024.0:0.0} MiB) in {sw.Elapsed.TotalSeconds:0.0} s");

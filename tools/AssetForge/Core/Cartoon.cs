@@ -125,17 +125,21 @@ public static class Cartoon
 
     /// <summary>Words with a dark outline and a drop shadow, centred on (cx, cy), shrunk to fit maxWidth.</summary>
     public static void Text(SKCanvas c, string text, SKTypeface tf, float size, float cx, float cy, SKColor fill,
-        float outline = 0, float maxWidth = 0, bool shadow = true, SKColor? outlineColor = null, SKColor? bottomColor = null)
+        float outline = 0, float maxWidth = 0, bool shadow = true, SKColor? outlineColor = null, SKColor? bottomColor = null, float maxHeight = 0)
     {
         using var font = Font(tf, size);
-        var w = font.MeasureText(text);
-        if (maxWidth > 0 && w + outline > maxWidth)
-        {
-            font.Size = size * maxWidth / (w + outline);
-            w = font.MeasureText(text);
-        }
-        using var path = font.GetTextPath(text, new SKPoint(0, 0));
+        var path = font.GetTextPath(text, new SKPoint(0, 0));
         var b = path.Bounds;
+        float k = 1;
+        if (maxWidth > 0 && b.Width + outline > maxWidth) k = Math.Min(k, maxWidth / (b.Width + outline));
+        if (maxHeight > 0 && b.Height + outline > maxHeight) k = Math.Min(k, maxHeight / (b.Height + outline));
+        if (k < 1)
+        {
+            path.Dispose();
+            font.Size = size * k;
+            path = font.GetTextPath(text, new SKPoint(0, 0));
+            b = path.Bounds;
+        }
         c.Save();
         c.Translate(cx - b.MidX, cy - b.MidY);
         if (shadow) SoftShadow(c, path, 0, Math.Max(2, font.Size * 0.05f), Math.Max(1.5f, font.Size * 0.03f));
@@ -143,6 +147,7 @@ public static class Cartoon
         if (bottomColor is SKColor bc) Gradient(c, path, fill, bc);
         else Fill(c, path, fill);
         c.Restore();
+        path.Dispose();
     }
 
     /// <summary>Width the text takes at a size (for laying out pictures around words).</summary>
