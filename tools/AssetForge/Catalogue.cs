@@ -16,6 +16,9 @@ public static class Catalogue
         all.AddRange(StackArt.Pictures());
         all.AddRange(FaceArt.Pictures());
         all.AddRange(ContinentArt.Pictures());
+        all.AddRange(BackgroundArt.Pictures());
+        all.AddRange(PromoArt.Pictures());
+        all.AddRange(TitleArt.Pictures());
         return all;
     }
 
