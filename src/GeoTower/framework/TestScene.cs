@@ -15,6 +15,7 @@ public class TestScene : UlkObject
     public static readonly Color4 Yellow = new(1f, 0.85f, 0.1f, 1f);
 
     public UlkSprite mcFollower;
+    public UlkSound mcChime;
     public UlkText lblTitle;
     public UlkText lblCaption;
     public int TouchCount;
@@ -37,6 +38,12 @@ public class TestScene : UlkObject
 
         lblTitle = AddText("Impact", "GeoTower", global.X(50), global.Y(90), 1f, false);
         lblCaption = AddText("Arial", "Tap anywhere: the yellow square follows", global.X(50), global.Y(15), 0.45f, true);
+
+        // A chime when the clip "TestSceneChime" exists; a machine without sound plays on silently.
+        mcChime = new UlkSound("TestScene: Chime");
+        mcChime.Set(this, "TestSceneChime", false);
+        AddChild(mcChime, 0, true);
+        mcChime.Play();
     }
 
     private UlkSprite AddSprite(string label, Color4 color, int w, int h, float x, float y, float z)

@@ -17,7 +17,7 @@ public static class GameProcess
     }
 
     /// <summary>Runs the game with the arguments; answers the exit code and the standard error text.</summary>
-    public static (int Code, string Errors) Run(string arguments, int timeoutSeconds = 90)
+    public static (int Code, string Errors) Run(string arguments, int timeoutSeconds = 90, IDictionary<string, string> environment = null)
     {
         var psi = new ProcessStartInfo("dotnet", "\"" + GameDll() + "\" " + arguments)
         {
@@ -28,6 +28,8 @@ public static class GameProcess
         };
         psi.Environment["SDL_VIDEODRIVER"] = "x11";
         psi.Environment["ALSOFT_DRIVERS"] = "null";
+        if (environment != null)
+            foreach (var kv in environment) psi.Environment[kv.Key] = kv.Value;
         // A fresh data folder per run: no test reads or writes the machine's saved progress.
         using var data = new TempDataFolder();
         psi.Environment["GEOTOWER_DATA_DIR"] = data.Path;
