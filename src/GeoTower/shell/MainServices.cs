@@ -1,5 +1,6 @@
 using GeoTower.Data;
 using GeoTower.Framework;
+using GeoTower.Platform;
 
 namespace GeoTower.Shell;
 
@@ -25,5 +26,6 @@ public sealed class MainServices
     /// <summary>The services of this build.</summary>
     public static MainServices Default() => new()
     {
+        AppAutomation = root => root.mcAppAutomation = new AppAutomation(PromoServices.OpenDefault(Engine.Current.Log)),
     };
 }

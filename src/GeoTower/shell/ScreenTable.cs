@@ -33,7 +33,7 @@ public static class ScreenTable
         Add("Flashcards", "Main: Flashcards", _ => "BlueGrad", false, off, null);
         Add("Pile Up", "Main: PileUp", _ => "BlueGrad", false, off, null);
         Add("Map It", "Main: MapIt", _ => "BlueGrad", false, off, null);
-        Add("AA", "Main: AA", _ => "AA", true, on, null);
+        Add("AA", "Main: AA", _ => "AA", true, on, () => new AAScreen());
         return table;
     }
 
