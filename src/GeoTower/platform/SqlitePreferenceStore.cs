@@ -21,6 +21,8 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     readonly string mFolder;
     readonly string mPath;
     SqliteStoreFile mFile;
+    StoreLock mWriterLock;
+    bool mOtherCopyLogged;
     bool mNewerVersion;
     bool mWriteFailing;
     bool mUnavailableLogged;
@@ -165,6 +167,21 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             return;
         }
 
+        if (mWriterLock == null)
+        {
+            mWriterLock = StoreLock.TryAcquire(mPath + ".lock", out bool bHeldElsewhere);
+            if (bHeldElsewhere)
+            {
+                // Show the other copy's progress, keep this copy's changes until it can write.
+                using var oReader = SqliteStoreFile.OpenReadOnly(mPath);
+                Adopt(oReader.Values);
+                if (!mOtherCopyLogged)
+                    mLog("Preference store " + mPath + " is in use by another copy of the game; this copy keeps its changes for this session and saves them once that copy has ended");
+                mOtherCopyLogged = true;
+                return;
+            }
+        }
+
         var oFile = SqliteStoreFile.Open(mPath);
         if (oFile.Outcome == StoreOpenOutcome.Damaged)
         {
@@ -245,6 +262,8 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             mDisposed = true;
             mFile?.Dispose();
             mFile = null;
+            mWriterLock?.Dispose();
+            mWriterLock = null;
         }
     }
 }

@@ -56,6 +56,14 @@ internal sealed class SqliteStoreFile : IDisposable
         return oFile;
     }
 
+    /// <summary>Only reads the entries (another copy of the game is writing the file).</summary>
+    public static SqliteStoreFile OpenReadOnly(string pPath)
+    {
+        var oFile = new SqliteStoreFile { Outcome = StoreOpenOutcome.Unavailable };
+        oFile.TryLoadReadOnly(pPath);
+        return oFile;
+    }
+
     /// <summary>True for errors that mean the file content is bad, as opposed to the file being unreachable.</summary>
     public static bool IsDamage(SqliteException e)
     {

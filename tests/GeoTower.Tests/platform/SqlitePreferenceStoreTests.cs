@@ -297,6 +297,33 @@ public class SqlitePreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void ASecondCopyOfTheGameNeverOverwritesTheFirstAndSavesOnceItHasEnded()
+    {
+        var oFirst = mFolder.OpenStore();
+        oFirst.SetString("P1-CountriesAchieved-4", "12,45");
+        var aryLog = new List<string>();
+        using (var oSecond = new SqlitePreferenceStore(mFolder.Path, aryLog.Add))
+        {
+            Assert.True(oSecond.IsReadOnly);
+            Assert.Equal("12,45", oSecond.GetString("P1-CountriesAchieved-4"));
+            oSecond.SetString("P2-Name", "Bo");
+            oFirst.SetString("P1-CountriesAchieved-4", "12,45,7");
+            Assert.Equal("12,45,7", ReadRaw(mFolder.StoreFile, "SELECT value FROM prefs WHERE key='P1-CountriesAchieved-4'"));
+            Assert.Equal("", ReadRaw(mFolder.StoreFile, "SELECT value FROM prefs WHERE key='P2-Name'"));
+            Assert.Single(aryLog, s => s.Contains("another copy"));
+
+            oFirst.Dispose();
+            oSecond.SetString("P2-Country", "3");
+            Assert.False(oSecond.IsReadOnly);
+            Assert.Equal(0, oSecond.UnsavedCount);
+        }
+        using var oAfter = mFolder.OpenStore();
+        Assert.Equal("12,45,7", oAfter.GetString("P1-CountriesAchieved-4"));
+        Assert.Equal("Bo", oAfter.GetString("P2-Name"));
+        Assert.Equal("3", oAfter.GetString("P2-Country"));
+    }
+
+    [Fact]
     public void AFullDiskIsLoggedPlayGoesOnAndTheNextWriteSavesEverything()
     {
         using (var oStore = mFolder.OpenStore())
