@@ -1,0 +1,140 @@
+using NetTopologySuite.Algorithm.Construct;
+using NetTopologySuite.Geometries;
+using NetTopologySuite.Operation.Union;
+using NetTopologySuite.Simplify;
+using NetTopologySuite.Triangulate.Polygon;
+
+namespace AtlasBuilder;
+
+/// <summary>
+/// Builds a piece from a country's land: projects it (Miller), sizes it, picks the anchor, draws the picture and
+/// fits the colliders to the picture's opaque pixels. Records whose geometry is fixed input keep their size, anchor
+/// and colliders; only their artwork is drawn, fitted into their picture rectangle.
+/// </summary>
+public static class PieceBuilder
+{
+    /// <summary>Scale = K × picture width / longitude extent, calibrated on the fixed Afghanistan record.</summary>
+    public const double K = 30.49;
+    public const double MaxScale = 17133.3;
+
+    /// <summary>Largest picture dimension for a land area: grows with the logarithm of the area.</summary>
+    public static double SizeFor(double areaKm2) => Math.Clamp(30.7 * Math.Log(Math.Max(areaKm2, 1)) - 188, 120, 330);
+
+    public static Piece Build(CountryInfo c, List<Polygon> lonLat, FixedRecord fixedRec)
+    {
+        var (selected, enlarge) = IslandRule.Select(c.Id, lonLat);
+        var miller = selected.Select(p => (Polygon)Geo.ToMiller(p)).ToList();
+        var union = NetTopologySuite.Operation.OverlayNG.OverlayNGRobust.Union(WorldData.Factory.BuildGeometry(miller.Select(p => p.IsValid ? (Geometry)p : p.Buffer(0)).ToList()));
+        var env = union.EnvelopeInternal;
+        double bw = env.Width, bh = env.Height;
+
+        var piece = new Piece { Country = c };
+        if (fixedRec != null) return BuildFixed(piece, union, fixedRec);
+
+        double area = Geo.AreaKm2(selected);
+        double major = Math.Max(bw, bh), minor = Math.Max(Math.Min(bw, bh), 1e-9);
+        double L = SizeFor(area) * Math.Clamp(Math.Pow(major / minor, 0.25), 1, 1.5);
+        double s = L / major;
+        if (bw * s > 330) s = 330 / bw;
+        if (bh * s > 425) s = 425 / bh;
+
+        for (int attempt = 0; ; attempt++)
+        {
+            var px = ToPixels(union, env.MinX, env.MaxY, s, s);
+            if (enlarge) px = Enlarge(px, 0.05 * Math.Max(bw, bh) * s);
+            // Re-frame with a one-pixel margin (enlargement grows past the box).
+            var e = px.EnvelopeInternal;
+            px = Geo.Map(px, (x, y) => (x - e.MinX + 1, y - e.MinY + 1));
+            piece.LonMin = env.MinX + (e.MinX - 1) / s; piece.YMax = env.MaxY - (e.MinY - 1) / s;
+            piece.PxPerDegX = piece.PxPerDegY = s;
+            piece.Width = (int)Math.Ceiling(e.Width) + 2;
+            piece.Height = (int)Math.Ceiling(e.Height) + 2;
+            piece.Outline = CleanOutline(px, 0.35);
+            ChooseAnchor(piece);
+            bool fits = piece.AnchorY <= 255 && piece.Height - piece.AnchorY <= 500 && piece.AnchorX <= 380 && piece.Width - piece.AnchorX <= 630;
+            if (fits || attempt > 6) break;
+            s *= 0.9;
+        }
+        double wdeg = piece.Width / piece.PxPerDegX;
+        double scale = Math.Min(MaxScale, K * piece.Width / wdeg);
+        piece.ScaleText = FormatScale(scale);
+        piece.OffsetText = piece.OffsetFromAnchor();
+        return piece;
+    }
+
+    public static string FormatScale(double scale) => scale >= 1000 ? $"{Math.Round(scale, 1):0.#}" : $"{Math.Round(scale, 2):0.##}";
+
+    static Piece BuildFixed(Piece piece, Geometry union, FixedRecord f)
+    {
+        piece.FixedRecord = true;
+        piece.Width = f.Width; piece.Height = f.Height;
+        piece.AnchorX = f.OffsetX * f.Width; piece.AnchorY = f.Height - f.OffsetY * f.Height;
+        var env = union.EnvelopeInternal;
+        double sx = (f.Width - 2) / env.Width, sy = (f.Height - 2) / env.Height;
+        piece.LonMin = env.MinX - 1 / sx; piece.YMax = env.MaxY + 1 / sy; piece.PxPerDegX = sx; piece.PxPerDegY = sy;
+        piece.Outline = CleanOutline(ToPixels(union, env.MinX, env.MaxY, sx, sy), 0.35);
+        piece.ScaleText = f.Scale; piece.OffsetText = f.Offset; piece.VerticesText = f.Vertices;
+        piece.FixedRecordMap = (double.Parse(f.MapX), double.Parse(f.MapY));
+        return piece;
+    }
+
+    static Geometry ToPixels(Geometry millerGeom, double minX, double maxY, double sx, double sy) =>
+        Geo.Map(millerGeom, (x, y) => ((x - minX) * sx + 1, (maxY - y) * sy + 1));
+
+    /// <summary>Atolls are rings of specks: grow them into one solid island so that the group reads as a shape.</summary>
+    static Geometry Enlarge(Geometry px, double r)
+    {
+        var grown = px.Buffer(r);
+        var solid = Geo.Polygons(grown).Select(p => (Geometry)WorldData.Factory.CreatePolygon(p.Shell)).ToList();
+        return NetTopologySuite.Operation.OverlayNG.OverlayNGRobust.Union(WorldData.Factory.BuildGeometry(solid)).Buffer(-r / 2);
+    }
+
+    /// <summary>Simplified outline without specks and pinholes that no child could see.</summary>
+    public static List<Polygon> CleanOutline(Geometry px, double tolerance)
+    {
+        var simple = DouglasPeuckerSimplifier.Simplify(px, tolerance);
+        var polys = Geo.Polygons(simple).Select(p => Geo.WithoutSmallHoles(p, 25)).ToList();
+        var kept = polys.Where(p => p.Area >= 6).ToList();
+        if (kept.Count == 0) kept = polys.OrderByDescending(p => p.Area).Take(1).ToList();
+        return kept;
+    }
+
+    /// <summary>
+    /// The anchor carries the face: the centroid when it lies well inside the largest landmass, otherwise the centre
+    /// of the largest circle that fits inside it. Kept within 30-77 % of the picture where the shape allows.
+    /// </summary>
+    static void ChooseAnchor(Piece piece)
+    {
+        var main = piece.Outline.OrderByDescending(p => p.Area).First();
+        var mic = new MaximumInscribedCircle(main, 0.5);
+        var centre = mic.GetCenter().Coordinate;
+        double radius = mic.GetRadiusLine().Length;
+        var centroid = main.Centroid;
+        Coordinate pick = centre;
+        if (main.Contains(centroid) && main.Boundary.Distance(centroid) >= 0.5 * radius) pick = centroid.Coordinate;
+        double ax = Math.Clamp(Math.Round(pick.X), Math.Ceiling(0.30 * piece.Width), Math.Floor(0.77 * piece.Width));
+        double ay = Math.Clamp(Math.Round(pick.Y), Math.Ceiling(0.23 * piece.Height), Math.Floor(0.70 * piece.Height));
+        var at = WorldData.Factory.CreatePoint(new Coordinate(ax, ay));
+        if (!main.Contains(at) || main.Boundary.Distance(at) < Math.Min(0.5 * radius, 6)) { ax = Math.Round(centre.X); ay = Math.Round(centre.Y); }
+        piece.AnchorX = ax; piece.AnchorY = ay;
+    }
+
+    /// <summary>Triangles of the outline simplified to 2 px, with integer corners, as the fitter's starting pieces.</summary>
+    public static List<List<(int X, int Y)>> Triangles(Piece piece)
+    {
+        var g = WorldData.Factory.BuildGeometry(piece.Outline.Cast<Geometry>().ToList());
+        var simple = DouglasPeuckerSimplifier.Simplify(g, 2.0);
+        var rounded = Geo.Map(simple, (x, y) => (Math.Round(x), Math.Round(y))).Buffer(0);
+        var tris = new List<List<(int X, int Y)>>();
+        foreach (var p in Geo.Polygons(rounded))
+        {
+            if (p.Area < 4) continue;
+            Geometry t;
+            try { t = ConstrainedDelaunayTriangulator.Triangulate(p); }
+            catch (Exception) { t = PolygonTriangulator.Triangulate(p); }
+            foreach (var tri in Geo.Polygons(t))
+                tris.Add(tri.Shell.Coordinates.Take(3).Select(c => ((int)Math.Round(c.X), (int)Math.Round(c.Y))).ToList());
+        }
+        return tris;
+    }
+}
