@@ -3,8 +3,7 @@ using StbImageSharp;
 namespace GeoTower.Tests.Data;
 
 /// <summary>
-/// The committed geography as the game reads it: the country records (resources/data/countries.txt, or while the
-/// facts are not merged yet the builder's placeholder records with the same geometry) and the pictures.
+/// The committed geography as the game reads it: the country records (resources/data/countries.txt) and the pictures.
 /// </summary>
 public static class GeographyAssets
 {
@@ -17,9 +16,7 @@ public static class GeographyAssets
 
     static readonly Lazy<IReadOnlyList<string[]>> records = new(() =>
     {
-        var game = Path.Combine(root.Value, "resources", "data", "countries.txt");
-        var file = File.Exists(game) ? game : Path.Combine(root.Value, "tools", "AtlasBuilder", "countries.placeholder.txt");
-        return File.ReadAllLines(file).Where(l => l.Length > 0).Select(l => l.Split('|')).ToList();
+        return File.ReadAllLines(Path.Combine(root.Value, "resources", "data", "countries.txt")).Where(l => l.Length > 0).Select(l => l.Split('|')).ToList();
     });
 
     public static IReadOnlyList<string[]> Records => records.Value;

@@ -12,7 +12,7 @@ public static class Program
         var only = args.Length > 0 ? args[0].Split(',').Select(int.Parse).ToHashSet() : null;
 
         var countries = CountryInfo.Load(Path.Combine(paths.Input, "countries.tsv"));
-        var fixedRecs = FixedRecord.Load(Path.Combine(paths.Input, "fixed-records.txt"));
+        var fixedRecs = FixedRecord.Load(Path.Combine(paths.Input, "quoted-records.txt"));
         WorldData world = null;
         Dictionary<int, List<NetTopologySuite.Geometries.Polygon>> land = null;
         Dictionary<int, SkiaSharp.SKColor> colours = null;
@@ -44,14 +44,8 @@ public static class Program
             return 0;
         }
 
-        // Facts: the Facts developer's file when it is there, else the placeholder.
-        var abbrevs = countries.ToDictionary(c => c.Id, c => c.Id == 111 ? "fm" : world.Codes[c.Iso3].Fips);
-        var placeholder = Path.Combine(paths.Input, "facts.placeholder.json");
-        Facts.WritePlaceholder(placeholder, countries, fixedRecs, abbrevs);
-        var factsPath = Path.Combine(paths.Input, "facts.json");
-        bool realFacts = File.Exists(factsPath);
-        var facts = Facts.Load(realFacts ? factsPath : placeholder);
-        if (facts.Count != 193) throw new InvalidDataException($"{factsPath}: {facts.Count} entries, 193 expected");
+        var facts = Facts.Load(Path.Combine(paths.Input, "facts.json"));
+        if (facts.Count != 193) throw new InvalidDataException($"facts.json: {facts.Count} entries, 193 expected");
         var notes = new List<string>();
         for (int i = 0; i < 193; i++)
         {
@@ -67,6 +61,8 @@ public static class Program
             var tMaps = ctx.AddTask("Continent maps", maxValue: 7);
             for (int c = 1; c <= 6; c++) { projections[c] = mapBuilder.ProjectionFor(c); maps.Add(mapBuilder.Build(c)); tMaps.Increment(1); }
             mapBuilder.WriteExtras(projections); tMaps.Increment(1);
+            // Flags follow the abbreviations: drop those of abbreviations no longer used.
+            foreach (var old in Directory.GetFiles(paths.Pictures, "*-flag*.png")) File.Delete(old);
             var tFlags = ctx.AddTask("Flags", maxValue: 193);
             Parallel.ForEach(countries, c => { FlagBuilder.Write(world.Codes[c.Iso3].Iso2, facts[c.Id - 1]["abbrev"], paths); tFlags.Increment(1); });
         });
@@ -80,12 +76,9 @@ public static class Program
             if (fixedRecs.TryGetValue(c.Id, out var f) && f.Line != rec) notes.Add($"record {c.Id} differs from the given one");
             return rec;
         }).ToList();
-        // The game's records are written only with the real facts; until then the same records with placeholder
-        // facts go to a file of the tool's own, so that nothing reads empty capitals as the game's data.
-        RecordWriter.Write(realFacts ? Path.Combine(paths.Data, "countries.txt") : Path.Combine(paths.Tool, "countries.placeholder.txt"), records);
+        RecordWriter.Write(Path.Combine(paths.Data, "countries.txt"), records);
         AtlasSheet.Write(ordered, maps, paths, Path.Combine(paths.Docs, "atlas.png"));
         foreach (var n in notes) AnsiConsole.MarkupLine("[yellow]note:[/] " + n.EscapeMarkup());
-        if (!realFacts) AnsiConsole.MarkupLine("[yellow]note:[/] facts.json not found, records written from the placeholder facts");
         var worst = pieces.Values.OrderBy(p => p.Overlap).Take(8).Select(p => $"{p.Country.Name} {p.Overlap:0.000}");
         AnsiConsole.MarkupLine("[grey]lowest overlaps:[/] " + string.Join(", ", worst).EscapeMarkup());
         Console.WriteLine($"AtlasBuilder: {pieces.Count} pieces, 6 maps, 3 map extras, 193 flags, {records.Count} records; lowest overlap {pieces.Values.Min(p => p.Overlap):0.000}; {notes.Count} notes");
