@@ -55,7 +55,7 @@ public sealed class FontLibrary : IFontStore
             return null;
         }
         float size = MathF.Max(4f, MathF.Round(BaseSize * screenScale * r.Value.SizeFactor));
-        var f = new StashFont(fontDataName, size, system.GetFont(size));
+        var f = new StashFont(fontDataName, size, system.GetFont(size), Path.Combine(fontFolder, r.Value.File));
         fonts[fontDataName] = f;
         return f;
     }

@@ -57,6 +57,28 @@ public sealed class HeadlessHost : GameEngine
         return condition();
     }
 
+    private SoftwareRenderer capture;
+
+    /// <summary>
+    /// Saves what the screen shows now as a PNG, drawn in memory (pictures decoded from their files,
+    /// texts from the fonts). For people to look at a headless run; the window is the exact picture.
+    /// </summary>
+    public void Capture(string path)
+    {
+        capture ??= new SoftwareRenderer();
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        using var f = File.Create(path);
+        capture.SavePng(Scene, Camera, Screen.Width, Screen.Height, f);
+    }
+
+    /// <summary>The screen now as RGBA bytes, top row first (see <see cref="Capture"/>).</summary>
+    public byte[] CaptureRgba()
+    {
+        capture ??= new SoftwareRenderer();
+        return capture.Render(Scene, Camera, Screen.Width, Screen.Height);
+    }
+
     /// <summary>Runs frames for this many seconds of frame time.</summary>
     public void RunSeconds(float seconds) => RunFrames((int)MathF.Ceiling(seconds / FrameSeconds - 1e-4f));
 }

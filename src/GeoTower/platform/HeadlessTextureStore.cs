@@ -28,16 +28,20 @@ public sealed class HeadlessTextureStore : ITextureStore
             cache[name] = null;
             return null;
         }
-        return cache[name] = new SizeOnlyTexture(name, size.Value.Width, size.Value.Height);
+        return cache[name] = new SizeOnlyTexture(name, size.Value.Width, size.Value.Height, SizeOnlyTexture.FromFile(path));
     }
 
     public ITexture CreateSolid(string name, int width, int height, Color4 color)
-        => new SizeOnlyTexture(name ?? "", Math.Max(1, width), Math.Max(1, height));
+    {
+        width = Math.Max(1, width);
+        height = Math.Max(1, height);
+        return new SizeOnlyTexture(name ?? "", width, height, SizeOnlyTexture.Solid(width, height, color));
+    }
 
     public ITexture FromBytes(string name, byte[] data)
     {
         var size = data == null ? null : PngHeader.ReadSize(data);
         if (size == null) return null;
-        return new SizeOnlyTexture(name ?? "", size.Value.Width, size.Value.Height);
+        return new SizeOnlyTexture(name ?? "", size.Value.Width, size.Value.Height, SizeOnlyTexture.FromBytes(data));
     }
 }

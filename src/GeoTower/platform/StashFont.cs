@@ -8,10 +8,12 @@ public sealed class StashFont : IFont
     public string Name { get; }
     public float Size { get; }
     public SpriteFontBase Font { get; }
+    /// <summary>The TTF file, for drawing without a GPU (off-screen capture).</summary>
+    public string FilePath { get; }
 
-    public StashFont(string name, float size, SpriteFontBase font)
+    public StashFont(string name, float size, SpriteFontBase font, string filePath = null)
     {
-        Name = name; Size = size; Font = font;
+        Name = name; Size = size; Font = font; FilePath = filePath;
     }
 
     public (float Width, float Height) Measure(string text, float lineSpacing)
