@@ -174,7 +174,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             {
                 // Show the other copy's progress, keep this copy's changes until it can write.
                 using var oReader = SqliteStoreFile.OpenReadOnly(mPath);
-                Adopt(oReader.Values);
+                Adopt(oReader);
                 if (!mOtherCopyLogged)
                     mLog("Preference store " + mPath + " is in use by another copy of the game; this copy keeps its changes for this session and saves them once that copy has ended");
                 mOtherCopyLogged = true;
@@ -197,7 +197,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         switch (oFile.Outcome)
         {
             case StoreOpenOutcome.Existing:
-                Adopt(oFile.Values);
+                Adopt(oFile);
                 mFile = oFile;
                 mUnavailableLogged = false;
                 break;
@@ -209,25 +209,30 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
                 mUnavailableLogged = false;
                 break;
             case StoreOpenOutcome.NewerVersion:
-                Adopt(oFile.Values);
+                Adopt(oFile);
                 mNewerVersion = true;
                 mLog("Preference store " + mPath + " has version " + oFile.Problem + ", newer than this program understands ("
                      + SqliteStoreFile.kVersion + "); it is opened read-only and changes made now are not saved");
                 oFile.Dispose();
                 break;
             default:
-                Adopt(oFile.Values);
+                Adopt(oFile);
                 LogUnavailable("the file " + mPath + " cannot be opened for writing (" + oFile.Problem + ")");
                 oFile.Dispose();
                 break;
         }
     }
 
-    /// <summary>Takes the file's entries as the truth, with this session's unsaved changes on top.</summary>
-    void Adopt(Dictionary<string, string> pFileValues)
+    /// <summary>
+    /// Takes the file's entries as the truth, with this session's unsaved changes on top. A file
+    /// that could not be read changes nothing: what this session holds is kept.
+    /// </summary>
+    void Adopt(SqliteStoreFile pFile)
     {
+        if (!pFile.ValuesRead)
+            return;
         mValues.Clear();
-        foreach (var kv in pFileValues)
+        foreach (var kv in pFile.Values)
             mValues[kv.Key] = kv.Value;
         foreach (var kv in mPending)
         {

@@ -24,6 +24,8 @@ internal sealed class SqliteStoreFile : IDisposable
     SqliteCommand mDelete;
 
     public Dictionary<string, string> Values { get; private set; } = new(StringComparer.Ordinal);
+    /// <summary>True when <see cref="Values"/> holds what the file holds (it could be read).</summary>
+    public bool ValuesRead { get; private set; }
     public StoreOpenOutcome Outcome { get; private set; }
     public string Problem { get; private set; } = "";
     public int FoundVersion { get; private set; }
@@ -200,15 +202,18 @@ internal sealed class SqliteStoreFile : IDisposable
     Dictionary<string, string> ReadAll()
     {
         var oValues = new Dictionary<string, string>(StringComparer.Ordinal);
-        using var cmd = mConnection.CreateCommand();
-        cmd.CommandText = "SELECT key, value FROM prefs";
-        using var rdr = cmd.ExecuteReader();
-        while (rdr.Read())
+        using (var cmd = mConnection.CreateCommand())
         {
-            if (rdr.IsDBNull(0) || rdr.IsDBNull(1))
-                continue;
-            oValues[Convert.ToString(rdr.GetValue(0), CultureInfo.InvariantCulture)] = Convert.ToString(rdr.GetValue(1), CultureInfo.InvariantCulture);
+            cmd.CommandText = "SELECT key, value FROM prefs";
+            using var rdr = cmd.ExecuteReader();
+            while (rdr.Read())
+            {
+                if (rdr.IsDBNull(0) || rdr.IsDBNull(1))
+                    continue;
+                oValues[Convert.ToString(rdr.GetValue(0), CultureInfo.InvariantCulture)] = Convert.ToString(rdr.GetValue(1), CultureInfo.InvariantCulture);
+            }
         }
+        ValuesRead = true;
         return oValues;
     }
 
@@ -294,6 +299,7 @@ internal sealed class SqliteStoreFile : IDisposable
         Outcome = pOutcome;
         Problem = pProblem;
         Values = new Dictionary<string, string>(StringComparer.Ordinal);
+        ValuesRead = false;
     }
 
     string Scalar(string pSql) => ScalarOrNull(pSql) ?? "";

@@ -324,6 +324,25 @@ public class SqlitePreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void ABrokenConnectionIsReplacedAndNothingIsLost()
+    {
+        using (var oStore = mFolder.OpenStore())
+        {
+            oStore.SetString("a", "1");
+            oStore.Connection.Close();
+            oStore.SetString("b", "2");
+            Assert.Equal(1, oStore.UnsavedCount);
+            Assert.Equal("1", oStore.GetString("a"));
+            oStore.SetString("c", "3");
+            Assert.Equal(0, oStore.UnsavedCount);
+        }
+        using (var oStore = mFolder.OpenStore())
+            Assert.Equal("1 2 3", oStore.GetString("a") + " " + oStore.GetString("b") + " " + oStore.GetString("c"));
+        Assert.Single(mFolder.Log, s => s.Contains("write failed"));
+        Assert.Single(mFolder.Log, s => s.Contains("works again"));
+    }
+
+    [Fact]
     public void AFullDiskIsLoggedPlayGoesOnAndTheNextWriteSavesEverything()
     {
         using (var oStore = mFolder.OpenStore())
