@@ -1,12 +1,14 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
 
 namespace GeoTower.Platform;
 
 /// <summary>
 /// The game in a real, resizable desktop window at 60 frames a second. The logical screen keeps the
-/// size the window opened with (default 768 × 1024); a resized window shows it scaled to fit, with
-/// black bars. The mouse is finger −1, Escape and Backspace are the back key. Only one per process.
+/// height the window opened with (default 768 × 1024) and follows the window's width (F11 switches
+/// full screen), so the root pillar-boxes wide windows; a window narrower than the game area shows it
+/// scaled to fit. The mouse is finger −1, Escape and Backspace are the back key. Only one per process.
 /// </summary>
 public sealed class DesktopHost : GameEngine
 {
@@ -68,6 +70,9 @@ public sealed class DesktopHost : GameEngine
         private readonly SceneRenderer renderer = new();
         private SpriteBatch batch;
         private int frames;
+        private readonly int minLogicalWidth;
+        private bool fullScreenKeyDown;
+        private int windowedWidth, windowedHeight;
 
         public WindowGame(DesktopHost host)
         {
@@ -85,6 +90,7 @@ public sealed class DesktopHost : GameEngine
             Window.AllowUserResizing = true;
             Window.Title = "GeoTower";
             Window.ClientSizeChanged += OnResize;
+            minLogicalWidth = LogicalScreen.MinWidth(host.options.Width, host.options.Height);
         }
 
         private void OnResize(object sender, EventArgs e)
@@ -95,6 +101,37 @@ public sealed class DesktopHost : GameEngine
             graphics.PreferredBackBufferWidth = b.Width;
             graphics.PreferredBackBufferHeight = b.Height;
             graphics.ApplyChanges();
+            FollowWindow();
+        }
+
+        /// <summary>The logical screen takes the window's shape; the root sees the new size next frame.</summary>
+        private void FollowWindow()
+        {
+            var pp = GraphicsDevice.PresentationParameters;
+            var (w, h) = LogicalScreen.ForWindow(pp.BackBufferWidth, pp.BackBufferHeight, host.Screen.Height, minLogicalWidth);
+            if (w != host.Screen.Width || h != host.Screen.Height) host.Screen.Resize(w, h);
+        }
+
+        private void ToggleFullScreen()
+        {
+            if (!graphics.IsFullScreen)
+            {
+                windowedWidth = graphics.PreferredBackBufferWidth;
+                windowedHeight = graphics.PreferredBackBufferHeight;
+                var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+                graphics.PreferredBackBufferWidth = mode.Width;
+                graphics.PreferredBackBufferHeight = mode.Height;
+                graphics.HardwareModeSwitch = false;
+                graphics.IsFullScreen = true;
+            }
+            else
+            {
+                graphics.PreferredBackBufferWidth = windowedWidth;
+                graphics.PreferredBackBufferHeight = windowedHeight;
+                graphics.IsFullScreen = false;
+            }
+            graphics.ApplyChanges();
+            FollowWindow();
         }
 
         protected override void LoadContent()
@@ -102,6 +139,7 @@ public sealed class DesktopHost : GameEngine
             batch = new SpriteBatch(GraphicsDevice);
             host.Textures = new MonoTextureStore(GraphicsDevice, host.ResourceRoot, host.Log);
             host.Time.TargetFrameRate = 60;
+            FollowWindow();
             var root = host.makeRoot?.Invoke();
             host.Root ??= root;
         }
@@ -116,6 +154,9 @@ public sealed class DesktopHost : GameEngine
         protected override void Update(GameTime gameTime)
         {
             if (host.QuitRequested) { Exit(); return; }
+            bool f11 = IsActive && Keyboard.GetState().IsKeyDown(Keys.F11);
+            if (f11 && !fullScreenKeyDown) ToggleFullScreen();
+            fullScreenKeyDown = f11;
             var f = Fit();
             host.MonoInput.Sample(IsActive, f.WindowToScreen);
             float dt = (float)Math.Min(0.1, gameTime.ElapsedGameTime.TotalSeconds);
