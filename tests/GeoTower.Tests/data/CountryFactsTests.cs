@@ -107,17 +107,32 @@ public class CountryFactsTests
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(2)]
-    public void Published_records_are_reproduced(int which)
+    public void Published_records_are_reproduced_byte_for_byte(int which)
     {
-        var expected = BindingFacts.Published[which].Split('|');
-        var actual = Rec(int.Parse(expected[0]));
-        if (CountryRecords.FromResources)
+        var expected = BindingFacts.Published[which];
+        Assert.Equal(expected, CountryRecords.All[int.Parse(expected.Split('|')[0]) - 1]);
+    }
+
+    [Fact]
+    public void Records_carry_the_reviewed_facts()
+    {
+        // The atlas writes the facts file into the records; a stale merge would show here.
+        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(
+            Path.Combine(CountryRecords.RepoRoot(), "tools", "AtlasBuilder", "input", "facts.json")));
+        var columns = new Dictionary<int, string>
         {
-            Assert.Equal(BindingFacts.Published[which], string.Join("|", actual));
-            return;
+            [1] = "name", [17] = "abbrev", [18] = "capital_en", [19] = "bordercountries", [22] = "officialname",
+            [23] = "continent1", [24] = "continent2", [25] = "language", [26] = "cities_en", [27] = "landmarks_en",
+            [28] = "namespanish", [29] = "capital_es", [30] = "cities_es", [31] = "landmarks_es",
+            [32] = "namefrench", [33] = "capital_fr", [34] = "cities_fr", [35] = "landmarks_fr",
+        };
+        int id = 0;
+        foreach (var fact in doc.RootElement.EnumerateArray())
+        {
+            id++;
+            foreach (var (column, key) in columns)
+                Assert.True(fact.GetProperty(key).GetString() == Rec(id)[column], $"record {id} {key}");
         }
-        // Without the built atlas only the facts can be compared; the outline fields are stand-ins.
-        for (int i = 0; i < 37; i++)
-            if (i is < 2 or > 6 and not (20 or 21)) Assert.Equal(expected[i], actual[i]);
+        Assert.Equal(193, id);
     }
 }
