@@ -91,6 +91,7 @@ public sealed class DesktopHost : GameEngine
             Window.Title = "GeoTower";
             Window.ClientSizeChanged += OnResize;
             minLogicalWidth = LogicalScreen.MinWidth(host.options.Width, host.options.Height);
+            Window.TextInput += (_, e) => host.MonoInput.OnTextInput(e.Character);
         }
 
         private void OnResize(object sender, EventArgs e)

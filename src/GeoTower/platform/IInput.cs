@@ -18,6 +18,8 @@ public interface IInput
     bool BackKeyWentDown { get; }
     /// <summary>Whether the platform has a back key (a desktop counts: Escape).</summary>
     bool HasBackKey { get; }
+    /// <summary>Characters typed on a keyboard during this frame ('\b' for a deleted character), in order.</summary>
+    string TypedText { get; }
     /// <summary>Report only one finger when false.</summary>
     bool MultiTouchEnabled { get; set; }
 }

@@ -13,6 +13,7 @@ public sealed class MonoInput : IInput
     private readonly List<TouchPoint> touches = new();
     private bool wasDown;
     private bool backWasDown;
+    private readonly System.Text.StringBuilder typed = new();
 
     public IReadOnlyList<TouchPoint> Touches => touches;
     public float MouseX { get; private set; }
@@ -21,13 +22,23 @@ public sealed class MonoInput : IInput
     public bool MouseButtonWentDown { get; private set; }
     public bool MouseButtonWentUp { get; private set; }
     public bool BackKeyWentDown { get; private set; }
+    public string TypedText { get; private set; } = "";
     public bool HasBackKey => true;
     public bool MultiTouchEnabled { get; set; } = true;
+
+    /// <summary>Called from the window's text event: printable characters and backspace are kept for the frame.</summary>
+    public void OnTextInput(char c)
+    {
+        if (typed.Length >= 256) return;
+        if (c == '\b' || !char.IsControl(c)) typed.Append(c);
+    }
 
     /// <summary>Samples the devices; <paramref name="toScreen"/> maps window pixels to screen pixels.</summary>
     public void Sample(bool windowActive, Func<float, float, (float X, float Y)> toScreen)
     {
         touches.Clear();
+        TypedText = typed.ToString();
+        typed.Clear();
         try
         {
             var tc = TouchPanel.GetState();

@@ -6,9 +6,9 @@ namespace GeoTower.Platform;
 /// </summary>
 public sealed class ScriptedInput : IInput
 {
-    private enum Kind { Press, Move, Release, Touch, Back, Idle }
+    private enum Kind { Press, Move, Release, Touch, Back, Idle, Type }
 
-    private readonly record struct Action(Kind Kind, float X, float Y, int Finger, TouchPhase Phase);
+    private readonly record struct Action(Kind Kind, float X, float Y, int Finger, TouchPhase Phase, string Text = "");
 
     private readonly Queue<Action> script = new();
     private readonly List<TouchPoint> touches = new();
@@ -20,6 +20,7 @@ public sealed class ScriptedInput : IInput
     public bool MouseButtonWentDown { get; private set; }
     public bool MouseButtonWentUp { get; private set; }
     public bool BackKeyWentDown { get; private set; }
+    public string TypedText { get; private set; } = "";
     public bool HasBackKey { get; set; } = true;
     public bool MultiTouchEnabled { get; set; } = true;
 
@@ -32,6 +33,8 @@ public sealed class ScriptedInput : IInput
     public void Tap(float x, float y) { Press(x, y); Release(x, y); }
     public void Back() => script.Enqueue(new Action(Kind.Back, 0, 0, -1, default));
     public void Wait(int frames = 1) { for (int i = 0; i < frames; i++) script.Enqueue(new Action(Kind.Idle, 0, 0, 0, default)); }
+    /// <summary>Text typed in one frame ('\b' deletes a character).</summary>
+    public void Type(string text) => script.Enqueue(new Action(Kind.Type, 0, 0, 0, default, text ?? ""));
     public void Touch(int finger, TouchPhase phase, float x, float y)
         => script.Enqueue(new Action(Kind.Touch, x, y, finger, phase));
 
@@ -40,6 +43,7 @@ public sealed class ScriptedInput : IInput
     {
         touches.Clear();
         MouseButtonWentDown = MouseButtonWentUp = BackKeyWentDown = false;
+        TypedText = "";
         if (script.Count == 0) return;
         var a = script.Dequeue();
         switch (a.Kind)
@@ -58,6 +62,9 @@ public sealed class ScriptedInput : IInput
                 break;
             case Kind.Back:
                 BackKeyWentDown = true;
+                break;
+            case Kind.Type:
+                TypedText = a.Text;
                 break;
         }
     }

@@ -49,6 +49,17 @@ public class HeadlessHostTests
     }
 
     [Fact]
+    public void TypedTextLastsOneFrame()
+    {
+        using var host = new HeadlessHost();
+        host.Script.Type("Ana\b");
+        host.Step();
+        Assert.Equal("Ana\b", host.Input.TypedText);
+        host.Step();
+        Assert.Equal("", host.Input.TypedText);
+    }
+
+    [Fact]
     public void StartStepRunsOnceBeforeTheFirstFrameStep()
     {
         using var host = new HeadlessHost();
