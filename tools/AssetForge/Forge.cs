@@ -67,6 +67,8 @@ public static class Forge
                 }
             });
 
+        if (skipSounds || only != null)
+            foreach (var snd in sounds) snd.ReadLength(Path.Combine(sndDir, snd.Name + ".wav"));
         if (only == null)
         {
             ManifestWriter.Write(Path.Combine(resources, "manifest.json"), pictures,

@@ -17,6 +17,12 @@ public sealed class SoundSpec
     public Func<float[]> Make { get; }
     public double Seconds { get; private set; }
 
+    /// <summary>Takes the length from the committed file when the sounds are not made again.</summary>
+    public void ReadLength(string file)
+    {
+        if (File.Exists(file)) Seconds = (new FileInfo(file).Length - 44) / 2.0 / Wav.Rate;
+    }
+
     /// <summary>Renders, then normalises the peak to -1 dBFS.</summary>
     public float[] Render()
     {
