@@ -3,7 +3,7 @@ using NetTopologySuite.Simplify;
 
 namespace AtlasBuilder;
 
-/// <summary>Which countries touch on land, from the outlines (used only to keep neighbours' colours apart).</summary>
+/// <summary>Which countries lie within a degree of each other (touching, or across a strait), so that their colours differ.</summary>
 public static class Adjacency
 {
     public static Dictionary<int, List<int>> Compute(Dictionary<int, List<Polygon>> countries)
@@ -16,8 +16,8 @@ public static class Adjacency
             for (int b = a + 1; b < ids.Count; b++)
             {
                 var ga = simple[ids[a]]; var gb = simple[ids[b]];
-                if (ga.EnvelopeInternal.Distance(gb.EnvelopeInternal) > 0.1) continue;
-                if (ga.Distance(gb) < 0.06) { result[ids[a]].Add(ids[b]); result[ids[b]].Add(ids[a]); }
+                if (ga.EnvelopeInternal.Distance(gb.EnvelopeInternal) > 1.0) continue;
+                if (ga.Distance(gb) < 1.0) { result[ids[a]].Add(ids[b]); result[ids[b]].Add(ids[a]); }
             }
         return result;
     }

@@ -17,7 +17,7 @@ public static class IslandRule
     public static readonly Dictionary<int, Window> Windows = new()
     {
         [89] = new(172.85, 173.25, 1.30, 1.80, true),      // Kiribati: Tarawa, the capital atoll
-        [104] = new(73.20, 73.70, 3.80, 4.70, true),       // Maldives: the North and South Malé atolls
+        [104] = new(73.30, 73.70, 4.10, 4.75, true),       // Maldives: North Malé atoll with the capital
         [107] = new(170.95, 171.45, 6.95, 7.30, true),     // Marshall Islands: Majuro
         [111] = new(158.05, 158.40, 6.75, 7.10, true),     // Micronesia: Pohnpei
         [129] = new(134.20, 134.80, 7.00, 7.80, true),     // Palau: Babeldaob and Koror

@@ -41,7 +41,7 @@ public static class PieceBuilder
         for (int attempt = 0; ; attempt++)
         {
             var px = ToPixels(union, env.MinX, env.MaxY, s, s);
-            if (enlarge) px = Enlarge(px, 0.05 * Math.Max(bw, bh) * s);
+            if (enlarge) px = Enlarge(px, Math.Max(bw, bh) * s);
             // Re-frame with a one-pixel margin (enlargement grows past the box).
             var e = px.EnvelopeInternal;
             px = Geo.Map(px, (x, y) => (x - e.MinX + 1, y - e.MinY + 1));
@@ -81,12 +81,16 @@ public static class PieceBuilder
     static Geometry ToPixels(Geometry millerGeom, double minX, double maxY, double sx, double sy) =>
         Geo.Map(millerGeom, (x, y) => ((x - minX) * sx + 1, (maxY - y) * sy + 1));
 
-    /// <summary>Atolls are rings of specks: grow them into one solid island so that the group reads as a shape.</summary>
-    static Geometry Enlarge(Geometry px, double r)
+    /// <summary>
+    /// Atolls are rings of specks: close the gaps between the islets (grow by a large radius, fill the lagoon, shrink
+    /// back to a little more than the islets), so that the group reads as one solid island of the atoll's shape.
+    /// </summary>
+    static Geometry Enlarge(Geometry px, double size)
     {
-        var grown = px.Buffer(r);
+        double close = 0.16 * size, fat = 0.05 * size;
+        var grown = px.Buffer(close);
         var solid = Geo.Polygons(grown).Select(p => (Geometry)WorldData.Factory.CreatePolygon(p.Shell)).ToList();
-        return NetTopologySuite.Operation.OverlayNG.OverlayNGRobust.Union(WorldData.Factory.BuildGeometry(solid)).Buffer(-r / 2);
+        return NetTopologySuite.Operation.OverlayNG.OverlayNGRobust.Union(WorldData.Factory.BuildGeometry(solid)).Buffer(fat - close);
     }
 
     /// <summary>Simplified outline without specks and pinholes that no child could see.</summary>
