@@ -43,6 +43,7 @@ public class LocalizationTests
     public void Every_code_the_game_asks_for_is_in_the_table()
     {
         var asked = CodesAskedForInSource();
+        Assert.Contains("The Pyramids at Giza - Cairo, Egypt", asked); // the search itself still finds codes
         var missing = asked.Where(code => AllForms(code, "X", "Y").Any(string.IsNullOrEmpty)).ToList();
         Assert.True(missing.Count == 0, "Text codes asked for but missing: " + string.Join(", ", missing));
     }

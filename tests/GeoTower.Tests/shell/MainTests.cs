@@ -208,6 +208,26 @@ public class MainTests
     }
 
     [Fact]
+    public void The_roots_whole_number_draw_reaches_both_ends_and_logs_its_reminder()
+    {
+        using var shell = new ShellHarness(pFirstScreen: "Main Menu", pRecordingScreens: "Main Menu");
+        var drawn = Enumerable.Range(0, 300).Select(_ => shell.Root.RandomNumber(1, 3, true)).ToHashSet();
+        Assert.Equal(new HashSet<float> { 1, 2, 3 }, drawn);
+        Assert.Contains("Main RandomNumber - USE GLOBAL FUNCTION INSTEAD!!!", shell.Host.Log.Lines);
+    }
+
+    [Theory]
+    [InlineData("9")]
+    [InlineData("-2")]
+    [InlineData("one")]
+    public void A_profile_out_of_range_is_not_chosen(string pProfile)
+    {
+        using var shell = new ShellHarness(pFirstScreen: "Main Menu", pStored: Stored(("CurrentProfile", "2")), pRecordingScreens: "Main Menu");
+        shell.Command("SetCurrentProfile", pProfile);
+        Assert.Equal("2", shell.Command("GetCurrentProfile"));
+    }
+
+    [Fact]
     public void The_one_node_slot_hands_a_node_over_once()
     {
         using var shell = new ShellHarness(pFirstScreen: "Main Menu", pRecordingScreens: "Main Menu");
