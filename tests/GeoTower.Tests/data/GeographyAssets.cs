@@ -7,25 +7,14 @@ namespace GeoTower.Tests.Data;
 /// </summary>
 public static class GeographyAssets
 {
-    static readonly Lazy<string> root = new(() =>
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "GeoTower.sln"))) return dir.FullName;
-        throw new InvalidOperationException("repository root not found");
-    });
-
-    static readonly Lazy<IReadOnlyList<string[]>> records = new(() =>
-    {
-        return File.ReadAllLines(Path.Combine(root.Value, "resources", "data", "countries.txt")).Where(l => l.Length > 0).Select(l => l.Split('|')).ToList();
-    });
+    static readonly Lazy<IReadOnlyList<string[]>> records = new(() => CountryRecords.All.Select(l => l.Split('|')).ToList());
 
     public static IReadOnlyList<string[]> Records => records.Value;
 
-    public static string Picture(string name) => Path.Combine(root.Value, "resources", "pictures", name + ".png");
+    public static string Picture(string name) => Path.Combine(CountryRecords.RepoRoot(), "resources", "pictures", name + ".png");
 
-    /// <summary>The picture name of a country: spaces and apostrophes dropped, "ô" as "o".</summary>
-    public static string CountryFileName(string name, bool hiRes) =>
-        name.Replace(" ", "").Replace("'", "").Replace("ô", "o") + (hiRes ? "" : "LowRes");
+    /// <summary>The picture name the game asks for.</summary>
+    public static string CountryFileName(string name, bool hiRes) => GeoTower.Framework.global.CountryFileName(name, hiRes);
 
     public static ImageResult Load(string name) =>
         ImageResult.FromMemory(File.ReadAllBytes(Picture(name)), ColorComponents.RedGreenBlueAlpha);

@@ -10,7 +10,7 @@ public class GeographyPictureTests
         var missing = new List<string>();
         foreach (var f in GeographyAssets.Records)
         {
-            foreach (var name in new[] { GeographyAssets.CountryFileName(f[1], true), GeographyAssets.CountryFileName(f[1], false), f[17] + "-flag", f[17] + "-flagLowRes" })
+            foreach (var name in new[] { GeographyAssets.CountryFileName(f[1], true), GeographyAssets.CountryFileName(f[1], false), GeoTower.Framework.global.FlagFileName(f[17], false), GeoTower.Framework.global.FlagFileName(f[17], true) })
                 if (!File.Exists(GeographyAssets.Picture(name))) missing.Add(name);
         }
         Assert.Empty(missing);

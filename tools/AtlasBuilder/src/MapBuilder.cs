@@ -273,11 +273,16 @@ public sealed class MapBuilder
             var px = miller.Select(p => Geo.Map(p, (x, y) => ((x - env.MinX) * pxPerDeg + 2, (env.MaxY - y) * pxPerDeg + 2))).ToList();
             var outline = PieceBuilder.CleanOutline(WorldData.Factory.BuildGeometry(px.Cast<Geometry>().ToList()), 0.35);
             int w = (int)Math.Ceiling(env.Width * pxPerDeg) + 4, h = (int)Math.Ceiling(env.Height * pxPerDeg) + 4;
-            using var bmp = PictureRenderer.Render(outline, w, h, 1, colour, PieceJob.EdgeHiRes / 2);
-            PictureRenderer.SavePng(bmp, Path.Combine(paths.Pictures, name + ".png"));
+            // The screen centres the picture on a fixed offset from the map centre; a transparent margin moves the
+            // land inside the picture so that it still lands on its own place on the map.
             var centre = projections[continent].FullFromMiller(env.Centre.X + projections[continent].Lon0, env.Centre.Y);
             var at = name == "Alaska" ? AlaskaAt : name == "Greenland" ? GreenlandAt : SvalbardAt;
-            Notes.Add($"{name}: {w}x{h}, its place on Map{continent} is {centre.X:0},{centre.Y:0}, the screen puts it at {at.X:0},{at.Y:0}");
+            int shiftX = (int)Math.Round((centre.X - at.X) / 2 / display), shiftY = (int)Math.Round((centre.Y - at.Y) / 2 / display);
+            int padL = Math.Max(0, 2 * shiftX), padR = Math.Max(0, -2 * shiftX), padT = Math.Max(0, -2 * shiftY), padB = Math.Max(0, 2 * shiftY);
+            var moved = outline.Select(p => Geo.Map(p, (x, y) => (x + padL, y + padT))).ToList();
+            using var bmp = PictureRenderer.Render(moved, w + padL + padR, h + padT + padB, 1, colour, PieceJob.EdgeHiRes / 2);
+            PictureRenderer.SavePng(bmp, Path.Combine(paths.Pictures, name + ".png"));
+            Notes.Add($"{name}: {bmp.Width}x{bmp.Height}, its land lies at {centre.X:0},{centre.Y:0} on Map{continent}, the screen centres it at {at.X:0},{at.Y:0}");
         }
         Extra("Alaska", Alaska(), 5, AlaskaScale, colours[184]);
         Extra("Greenland", Greenland(), 5, GreenlandScale, colours[48]);
