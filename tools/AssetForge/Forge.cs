@@ -98,7 +98,17 @@ public static class Forge
             }
         }
         var preview = args.SkipWhile(a => a != "--preview").Skip(1).FirstOrDefault();
-        if (preview != null)
+        if (preview == "pages")
+        {
+            // the contact sheet in pages of three rows, for looking at it at full size
+            var items = normals.Where(n => n.Item2 != null).ToList();
+            for (int page = 0; page * 18 < items.Count; page++)
+            {
+                using var sheet = ContactSheet.Build(items.Skip(page * 18).Take(18).ToList());
+                File.WriteAllBytes(Path.Combine(Path.GetTempPath(), $"assetforge-page{page + 1}.png"), Renderer.EncodePng(sheet));
+            }
+        }
+        else if (preview != null)
         {
             using var sheet = ContactSheet.Build(normals.Where(n => n.Item2 != null && n.Item1.Group == preview).ToList(), 4, 420);
             File.WriteAllBytes(Path.Combine(Path.GetTempPath(), "assetforge-" + preview + ".png"), Renderer.EncodePng(sheet));

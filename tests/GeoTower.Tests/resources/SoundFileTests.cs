@@ -98,3 +98,21 @@ public class SoundFileTests
         Assert.True(entry.GetProperty("seconds").GetDouble() >= seconds);
     }
 }
+
+public class FontManifestTests
+{
+    [Theory]
+    [InlineData("Impact")]
+    [InlineData("ImpactLowRes")]
+    [InlineData("Arial")]
+    [InlineData("ArialLowRes")]
+    public void Every_font_name_the_texts_use_maps_to_a_committed_font(string name)
+    {
+        var font = ResourceFiles.Manifest.GetProperty("fonts").EnumerateArray().First(f => f.GetProperty("name").GetString() == name);
+        var path = ResourceFiles.Path(font.GetProperty("path").GetString());
+        Assert.True(File.Exists(path), path);
+        var head = new byte[4];
+        using (var f = File.OpenRead(path)) f.ReadExactly(head);
+        Assert.True(head.SequenceEqual(new byte[] { 0, 1, 0, 0 }) || head.SequenceEqual("OTTO"u8.ToArray()) || head.SequenceEqual("true"u8.ToArray()), name + " is not a TrueType/OpenType file");
+    }
+}
