@@ -5,19 +5,9 @@ namespace GeoTower.Tests.Shell;
 
 public class AAButtonTests
 {
-    sealed class Menu : UlkObject
+    static (CommandRecorder, AAButton) MakeButton()
     {
-        public readonly List<string> Heard = new();
-        public override string Command(string pCommand, string p1, string p2, string p3, string p4)
-        {
-            Heard.Add(pCommand);
-            return base.Command(pCommand, p1, p2, p3, p4);
-        }
-    }
-
-    static (Menu, AAButton) MakeButton()
-    {
-        var menu = new Menu();
+        var menu = new CommandRecorder();
         var button = new AAButton();
         button.Set(menu, 290);
         menu.AddChild(button, 50, true);

@@ -5,25 +5,15 @@ namespace GeoTower.Tests.Shell;
 
 public class AAScreenTests
 {
-    sealed class Root : UlkObject
-    {
-        public readonly List<string> Heard = new();
-        public override string Command(string pCommand, string p1, string p2, string p3, string p4)
-        {
-            Heard.Add(pCommand + " " + p1);
-            return "";
-        }
-    }
-
     /// <summary>Downloads done, then the screen opened and built (apps slid in).</summary>
-    static (Root, AAScreen) Open(PromoWorld pWorld, int pLanguage = 1)
+    static (CommandRecorder, AAScreen) Open(PromoWorld pWorld, int pLanguage = 1)
     {
         pWorld.RunUntilIdle();
         var textures = pWorld.Host.TextureStore;
         textures.Add("AASS", 1024, 720);
         textures.Add("AASignTall", 638, 1024);
         textures.Add("AABackgroundTall", 576, 1024);
-        var root = new Root();
+        var root = new CommandRecorder();
         var screen = new AAScreen { CurrentLanguage = pLanguage };
         screen.Set(root, "", "", null);
         root.AddChild(screen, 0, true);
@@ -134,7 +124,7 @@ public class AAScreenTests
         world.Host.RunSeconds(4f);
         Assert.Empty(world.Opened);
         if (pHow == "back key")
-            Assert.Contains("NewScreen Main Menu", root.Heard);
+            Assert.Contains("NewScreen Main Menu next", root.Heard);
     }
 
     [Fact]
@@ -190,7 +180,7 @@ public class AAScreenTests
         Assert.Null(screen.mcButtonRate);
         Assert.All(screen.aryImages, Assert.Null);
         Press(screen, screen.mcButtonMainMenu);
-        Assert.Contains("NewScreen Main Menu", root.Heard);
+        Assert.Contains("NewScreen Main Menu next", root.Heard);
     }
 
     [Fact]

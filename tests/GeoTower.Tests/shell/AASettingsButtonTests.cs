@@ -6,19 +6,9 @@ namespace GeoTower.Tests.Shell;
 
 public class AASettingsButtonTests
 {
-    sealed class Screen : UlkObject
+    static (CommandRecorder, AASettingsButton) Make(HeadlessHost pHost, int pLanguage)
     {
-        public readonly List<string> Heard = new();
-        public override string Command(string pCommand, string p1, string p2, string p3, string p4)
-        {
-            Heard.Add(pCommand + " " + p1 + " " + p2);
-            return "";
-        }
-    }
-
-    static (Screen, AASettingsButton) Make(HeadlessHost pHost, int pLanguage)
-    {
-        var screen = new Screen();
+        var screen = new CommandRecorder();
         var button = new AASettingsButton();
         button.Set(screen, pLanguage, "ButtonMain", 500, 1.4f, -2, 512, 86);
         screen.AddChild(button, 5, true);
