@@ -111,19 +111,25 @@ public class UlkText : UlkObject
             bHaveFont = true;
         }
         base.SetScale(fScaleFactor * pScale);
+        // Undo any axis factor a one-axis scale left on the text objects.
+        float k = kScaleAdjust / global.ScreenScale();
+        foreach (var o in TextObjects()) o.LocalScale = new Vector3(k, k, 1f);
     }
 
+    // One axis: the node's axis scale is the value and the text objects carry the font factor, so the
+    // size matches SetScale of the same value. (Multiplying the value into both, node and text object,
+    // would square it: 1.2 would draw at 1.44.)
     public override void SetScaleX(float pScaleX)
     {
         base.SetScaleX(pScaleX);
-        float s = fScaleFactor * pScaleX * kScaleAdjust / global.ScreenScale();
+        float s = fScaleFactor * kScaleAdjust / global.ScreenScale();
         foreach (var o in TextObjects()) { var ls = o.LocalScale; o.LocalScale = new Vector3(s, ls.Y, ls.Z); }
     }
 
     public override void SetScaleY(float pScaleY)
     {
         base.SetScaleY(pScaleY);
-        float s = fScaleFactor * pScaleY * kScaleAdjust / global.ScreenScale();
+        float s = fScaleFactor * kScaleAdjust / global.ScreenScale();
         foreach (var o in TextObjects()) { var ls = o.LocalScale; o.LocalScale = new Vector3(ls.X, s, ls.Z); }
     }
 

@@ -149,6 +149,23 @@ public class DrawableNodeTests
         Assert.Equal(0f, ((UlkObject)a).CurrWidth());
     }
 
+    [Theory]
+    [InlineData(1.2f)]
+    [InlineData(0.3f)]
+    public void OneAxisScaleOfATextMatchesUniformScaleNeverSquared(float scale)
+    {
+        using var host = new HeadlessHost();
+        var a = new UlkText();
+        a.Set(null, "Impact", "Geography", "center", "center", 40);
+        a.SetScale(scale);
+        float uniform = a.CurrWidth();
+        a.SetScaleX(scale);
+        a.SetScaleY(scale);
+        Assert.Equal(uniform, a.CurrWidth(), uniform * 0.01f);
+        a.SetScale(scale);
+        Assert.Equal(uniform, a.CurrWidth(), uniform * 0.01f);
+    }
+
     [Fact]
     public void WordWrapAndLines()
     {
