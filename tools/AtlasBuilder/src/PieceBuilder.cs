@@ -104,8 +104,9 @@ public static class PieceBuilder
     }
 
     /// <summary>
-    /// The anchor carries the face: the centroid when it lies well inside the largest landmass, otherwise the centre
-    /// of the largest circle that fits inside it. Kept within 30-77 % of the picture where the shape allows.
+    /// The anchor carries the face, so it must sit well inside the land: among the points of the largest landmass
+    /// whose distance to the coast is at least 60 % of the largest that fits there, the one nearest to the centre of
+    /// all the land drawn (so an archipelago's face sits towards its middle, not at the tip of its main island).
     /// </summary>
     static void ChooseAnchor(Piece piece)
     {
@@ -113,14 +114,24 @@ public static class PieceBuilder
         var mic = new MaximumInscribedCircle(main, 0.5);
         var centre = mic.GetCenter().Coordinate;
         double radius = mic.GetRadiusLine().Length;
-        var centroid = main.Centroid;
-        Coordinate pick = centre;
-        if (main.Contains(centroid) && main.Boundary.Distance(centroid) >= 0.5 * radius) pick = centroid.Coordinate;
-        double ax = Math.Clamp(Math.Round(pick.X), Math.Ceiling(0.30 * piece.Width), Math.Floor(0.77 * piece.Width));
-        double ay = Math.Clamp(Math.Round(pick.Y), Math.Ceiling(0.23 * piece.Height), Math.Floor(0.70 * piece.Height));
-        var at = WorldData.Factory.CreatePoint(new Coordinate(ax, ay));
-        if (!main.Contains(at) || main.Boundary.Distance(at) < Math.Min(0.5 * radius, 6)) { ax = Math.Round(centre.X); ay = Math.Round(centre.Y); }
-        piece.AnchorX = ax; piece.AnchorY = ay;
+        var all = WorldData.Factory.BuildGeometry(piece.Outline.Cast<Geometry>().ToList());
+        var target = all.Centroid.Coordinate;
+        var coast = new NetTopologySuite.Operation.Distance.IndexedFacetDistance(main.Boundary);
+        var locator = new NetTopologySuite.Algorithm.Locate.IndexedPointInAreaLocator(main);
+        Coordinate best = new(Math.Round(centre.X), Math.Round(centre.Y));
+        double bestD = best.Distance(target);
+        var env = main.EnvelopeInternal;
+        for (double y = Math.Floor(env.MinY); y <= env.MaxY; y += 1)
+            for (double x = Math.Floor(env.MinX); x <= env.MaxX; x += 1)
+            {
+                var c = new Coordinate(x, y);
+                double d = c.Distance(target);
+                if (d >= bestD) continue;
+                if (locator.Locate(c) != Location.Interior) continue;
+                if (coast.Distance(WorldData.Factory.CreatePoint(c)) < 0.6 * radius) continue;
+                best = c; bestD = d;
+            }
+        piece.AnchorX = best.X; piece.AnchorY = best.Y;
     }
 
     /// <summary>Triangles of the outline simplified to 2 px, with integer corners, as the fitter's starting pieces.</summary>
