@@ -249,23 +249,37 @@ public static class BackgroundArt
         var platform = MoaiOutlines.Platform();
         foreach (var head in heads)
         {
+            // one silhouette per statue: the head outline, its ear (a triangle at its back) and a torso down to the grass
             var b = head.Bounds;
-            using var body = Cartoon.RoundRect(new SKRect(b.Left + b.Width * 0.04f, b.MidY, b.Right - b.Width * 0.04f, 700), 18);
-            Cartoon.Shape(c, body, stone.Dark(0.08f), 5, shadowDy: 6, lightTop: 0.1f, darkBottom: 0.3f);
-            using var arm = Cartoon.StrokePaint(stone.Dark(0.45f), 3.5f);
-            c.DrawLine(b.Left + b.Width * 0.3f, b.Bottom + 70, b.Left + b.Width * 0.3f, b.Bottom + 150, arm);
+            using var torso = Cartoon.Poly(new SKPoint(b.Left + 2, b.Bottom - 12), new SKPoint(b.Right - b.Width * 0.12f, b.Bottom - 12),
+                new SKPoint(b.Right - b.Width * 0.05f, 705), new SKPoint(b.Left - b.Width * 0.02f, 705));
+            using var rounded = new SKPath();
+            using (var corner = SKPathEffect.CreateCorner(14))
+            using (var cp = new SKPaint { PathEffect = corner }) cp.GetFillPath(torso, rounded);
+            var statue = head.Op(rounded, SKPathOp.Union) ?? new SKPath(head);
+            foreach (var ear in noses.Where(n => n.Bounds.Right >= b.Left - 6 && n.Bounds.Right <= b.Left + 12))
+            {
+                var merged = statue.Op(ear, SKPathOp.Union);
+                if (merged != null) { statue.Dispose(); statue = merged; }
+            }
+            Cartoon.Shape(c, statue, stone, 5, shadowDy: 6, lightTop: 0.15f, darkBottom: 0.3f);
+            // a right-facing stone face: heavy brow, deep eye, long nose, pressed lips
+            using var detail = Cartoon.StrokePaint(stone.Dark(0.5f), 4);
+            float fx = b.Right - b.Width * 0.12f;
+            c.DrawLine(b.Left + b.Width * 0.35f, b.Top + b.Height * 0.34f, fx, b.Top + b.Height * 0.34f, detail);
+            using var eye = Cartoon.Oval(SKRect.Create(fx - b.Width * 0.32f, b.Top + b.Height * 0.4f, b.Width * 0.2f, b.Height * 0.1f));
+            Cartoon.Fill(c, eye, stone.Dark(0.55f));
+            c.DrawLine(fx - b.Width * 0.05f, b.Top + b.Height * 0.38f, fx + b.Width * 0.02f, b.Top + b.Height * 0.7f, detail);
+            c.DrawLine(fx - b.Width * 0.25f, b.Top + b.Height * 0.84f, fx - b.Width * 0.02f, b.Top + b.Height * 0.84f, detail);
+            // arms folded over the belly
+            using var arm = new SKPath();
+            arm.MoveTo(b.Left + b.Width * 0.2f, b.Bottom + 40);
+            arm.QuadTo(b.Left + b.Width * 0.25f, b.Bottom + 150, b.Left + b.Width * 0.75f, b.Bottom + 160);
+            c.DrawPath(arm, detail);
+            statue.Dispose();
         }
-        // the long ears at the back of each head (the statues look to the right)
-        foreach (var n in noses) Cartoon.Shape(c, n, stone.Dark(0.05f), 5, shadow: false, lightTop: 0.1f, darkBottom: 0.2f);
-        foreach (var head in heads)
-        {
-            Cartoon.Shape(c, head, stone, 5, shadowDy: 4, lightTop: 0.2f, darkBottom: 0.2f);
-            var b = head.Bounds;
-            // a heavy brow and closed eye slits give the stone faces their look
-            using var brow = Cartoon.StrokePaint(stone.Dark(0.5f), 4);
-            c.DrawLine(b.Left + b.Width * 0.12f, b.Top + b.Height * 0.42f, b.Left + b.Width * 0.6f, b.Top + b.Height * 0.42f, brow);
-            c.DrawLine(b.Left + b.Width * 0.2f, b.Top + b.Height * 0.78f, b.Left + b.Width * 0.5f, b.Top + b.Height * 0.8f, brow);
-        }
+        foreach (var n in noses.Where(n => !heads.Any(h => n.Bounds.Right >= h.Bounds.Left - 6 && n.Bounds.Right <= h.Bounds.Left + 12)))
+            Cartoon.Shape(c, n, stone.Dark(0.05f), 5, shadow: false, lightTop: 0.1f, darkBottom: 0.2f);
         foreach (var p in platform)
         {
             // the ledge outlines are the top of a rock outcrop that reaches down to the grass
