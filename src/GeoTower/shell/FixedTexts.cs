@@ -174,7 +174,7 @@ internal static class FixedTexts
         ["WARNING"] = "WARNING|CUIDADO|ATTENTION",
         ["CountriesPileUpTooHigh"] = "The Countries piled up too high. Play again?|Los países han sido amontonados muy alto. \n¿Quieres jugar otra vez?|Les pays sont empilés trop haut. Jouer encore?",
         ["Pile Up Completed!"] = "Pile Up Completed!|¡Amontónalo! completado|Empilez-le terminé!",
-        ["Pile Up Incomplete"] = "Pile Up Incomplete|¡Amontónalo! sin terminar|Empilez-le pas terminé",
+        ["Pile Up Incomplete"] = "Pile Up Incomplete|¡Amontónalo! sin terminar|Empilez-le non terminé",
         ["Difficulty"] = "Difficulty|Dificultad|Difficulté",
         ["New Best Time!"] = "New Best Time!|¡Nuevo mejor tiempo!|Nouveau meilleur temps!",
 
