@@ -26,6 +26,7 @@ public sealed class MainServices
     /// <summary>The services of this build.</summary>
     public static MainServices Default() => new()
     {
+        Questions = GeoTower.Quiz.Questions.ForRoot,
         AppAutomation = root => root.mcAppAutomation = new AppAutomation(PromoServices.OpenDefault(Engine.Current.Log)),
     };
 }
