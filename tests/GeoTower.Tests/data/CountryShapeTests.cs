@@ -32,6 +32,11 @@ public class CountryShapeTests(ITestOutputHelper output)
             Assert.True(CountryShape.SignedArea(p) > 4, $"polygon {string.Join("-", p)} is clockwise or degenerate");
             for (int i = 0; i < p.Count; i++)
             {
+                var a = p[i]; var b = p[(i + 1) % p.Count];
+                Assert.True(Math.Abs(a.X - b.X) + Math.Abs(a.Y - b.Y) >= 2, $"polygon {string.Join("-", p)} has corners closer than 2 px");
+            }
+            for (int i = 0; i < p.Count; i++)
+            {
                 var a = p[i]; var b = p[(i + 1) % p.Count]; var c = p[(i + 2) % p.Count];
                 double turn = (b.X - a.X) * (c.Y - b.Y) - (b.Y - a.Y) * (c.X - b.X);
                 Assert.True(turn > 0, $"polygon {string.Join("-", p)} is not strictly convex at {b}");

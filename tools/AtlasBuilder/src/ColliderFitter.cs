@@ -10,7 +10,8 @@ namespace AtlasBuilder;
 public sealed class ColliderFitter
 {
     public const int MaxPieces = 12, MaxPoints = 8;
-    const double MinArea = 8;
+    const double MinArea = 8, MinSolidArea = 30;
+    const int MinEdge = 3;
 
     readonly bool[] mask;
     readonly int w, h;
@@ -111,10 +112,32 @@ public sealed class ColliderFitter
         }
 
         var polys = pieces.OrderBy(e => e.Key).Select(e => e.Value.Poly).ToList();
-        polys = Climb(polys);
-        polys = polys.Where(p => p.Count >= 3 && p.Count <= MaxPoints && ConvexPolygon.IsStrictlyConvex(p) && Math.Abs(ConvexPolygon.SignedArea(p)) >= MinArea).ToList();
+        polys = Climb(polys).Select(WithoutShortEdges).ToList();
+        var sound = polys.Where(p => p.Count >= 3 && p.Count <= MaxPoints && ConvexPolygon.IsStrictlyConvex(p) && Math.Abs(ConvexPolygon.SignedArea(p)) >= MinArea).ToList();
+        // Slivers make no difference to the pile but can trouble the physics engine at small scales.
+        var solid = sound.Where(p => Math.Abs(ConvexPolygon.SignedArea(p)) >= MinSolidArea).ToList();
+        polys = solid.Count >= 2 ? solid : sound;
         if (polys.Count == 1) polys = Split(polys[0]);
         return polys;
+    }
+
+    /// <summary>Drops corners closer than a few pixels to the next one; a convex polygon stays convex.</summary>
+    static List<(int X, int Y)> WithoutShortEdges(List<(int X, int Y)> poly)
+    {
+        var p = new List<(int X, int Y)>(poly);
+        bool changed = true;
+        while (changed && p.Count > 3)
+        {
+            changed = false;
+            for (int i = 0; i < p.Count && p.Count > 3; i++)
+            {
+                var a = p[i]; var b = p[(i + 1) % p.Count];
+                if ((a.X - b.X) * (a.X - b.X) + (a.Y - b.Y) * (a.Y - b.Y) >= MinEdge * MinEdge) continue;
+                p.RemoveAt((i + 1) % p.Count);
+                changed = true;
+            }
+        }
+        return p;
     }
 
     /// <summary>Two pieces are the least the game accepts; a single convex piece is cut along a diagonal or a median.</summary>
