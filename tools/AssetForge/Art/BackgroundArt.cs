@@ -66,8 +66,8 @@ public static class BackgroundArt
     static void Palm(SKCanvas c, float x, float y, float k)
     {
         using var trunk = new SKPath();
-        trunk.MoveTo(x - 7 * k, y); trunk.QuadTo(x - 14 * k, y - 90 * k, x + 8 * k, y - 170 * k);
-        trunk.LineTo(x + 20 * k, y - 168 * k); trunk.QuadTo(x + 4 * k, y - 90 * k, x + 9 * k, y); trunk.Close();
+        trunk.MoveTo(x - 7 * k, y + 90); trunk.QuadTo(x - 14 * k, y - 90 * k, x + 8 * k, y - 170 * k);
+        trunk.LineTo(x + 20 * k, y - 168 * k); trunk.QuadTo(x + 4 * k, y - 90 * k, x + 9 * k, y + 90); trunk.Close();
         Cartoon.Shape(c, trunk, Palette.Brown, 4, shadow: false, gloss: false);
         for (int i = 0; i < 5; i++)
         {
