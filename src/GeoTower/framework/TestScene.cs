@@ -18,6 +18,7 @@ public class TestScene : UlkObject
     public UlkSound mcChime;
     public UlkText lblTitle;
     public UlkText lblCaption;
+    public UlkText lblNames;
     public int TouchCount;
 
     public TestScene() : base("TestScene") { Build(); }
@@ -38,6 +39,8 @@ public class TestScene : UlkObject
 
         lblTitle = AddText("Impact", "GeoTower", global.X(50), global.Y(90), 1f, false);
         lblCaption = AddText("Arial", "Tap anywhere: the yellow square follows", global.X(50), global.Y(15), 0.45f, true);
+        // Names as children type them: accents, and characters the fonts lack, must never stop drawing.
+        lblNames = AddText("Arial", "Zoë, José, François, Łucja \uD83D\uDE00 \uD800", global.X(50), global.Y(7), 0.35f, false);
 
         // A chime when the clip "TestSceneChime" exists; a machine without sound plays on silently.
         mcChime = new UlkSound("TestScene: Chime");

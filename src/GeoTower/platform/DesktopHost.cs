@@ -138,6 +138,7 @@ public sealed class DesktopHost : GameEngine
         protected override void LoadContent()
         {
             batch = new SpriteBatch(GraphicsDevice);
+            renderer.Log = host.Log;
             host.Textures = new MonoTextureStore(GraphicsDevice, host.ResourceRoot, host.Log);
             host.Time.TargetFrameRate = 60;
             FollowWindow();

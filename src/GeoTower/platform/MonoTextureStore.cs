@@ -35,8 +35,9 @@ public sealed class MonoTextureStore : ITextureStore
                 result = new MonoTexture(name, Texture2D.FromStream(device, s, DefaultColorProcessors.PremultiplyAlpha));
             }
         }
-        catch (Exception e) when (e is IOException || e is InvalidOperationException || e is ArgumentException || e is UnauthorizedAccessException)
+        catch (Exception e)
         {
+            // A damaged picture file leaves an empty sprite, never a crash.
             log.LogOnce("Texture unreadable: " + name + " (" + e.Message + ")");
         }
         if (result == null) log.LogOnce("Texture not found: " + name);
@@ -69,8 +70,9 @@ public sealed class MonoTextureStore : ITextureStore
             if (tex.Width > MaxSide || tex.Height > MaxSide) { tex.Dispose(); return null; }
             return new MonoTexture(name ?? "", tex);
         }
-        catch (Exception e) when (e is IOException || e is InvalidOperationException || e is ArgumentException)
+        catch (Exception)
         {
+            // Downloaded bytes are outside input: anything that does not decode is refused.
             log.LogOnce("Downloaded picture does not decode: " + name);
             return null;
         }

@@ -15,6 +15,9 @@ public sealed class SceneRenderer
 
     public int LastDrawCount { get; private set; }
 
+    /// <summary>Where a text that cannot be drawn is reported (once per text).</summary>
+    public IDebugLog Log { get; set; }
+
     public void Draw(SpriteBatch batch, SceneGraph scene, Camera camera, int screenWidth, int screenHeight, Matrix transform)
     {
         drawables.Clear();
@@ -60,12 +63,20 @@ public sealed class SceneRenderer
                 var t = o.Text;
                 var text = t.ShownText;
                 if (text.Length == 0 || t.Color.A <= 0.001f) continue;
-                var size = font.Font.MeasureString(text, null, 0f, t.LineSpacing);
-                float ox = t.AnchorX < 0 ? 0 : t.AnchorX == 0 ? size.X / 2f : size.X;
-                float oy = t.AnchorY > 0 ? 0 : t.AnchorY == 0 ? size.Y / 2f : size.Y;
-                var scale = new Vector2(xLen * screenPpu / t.PixelsPerUnit, yLen * screenPpu / t.PixelsPerUnit);
-                font.Font.DrawText(batch, text, position, ToColor(t.Color), rotation, new Vector2(ox, oy), scale, 0f, 0f, t.LineSpacing);
-                drawn++;
+                try
+                {
+                    var size = font.Font.MeasureString(text, null, 0f, t.LineSpacing);
+                    float ox = t.AnchorX < 0 ? 0 : t.AnchorX == 0 ? size.X / 2f : size.X;
+                    float oy = t.AnchorY > 0 ? 0 : t.AnchorY == 0 ? size.Y / 2f : size.Y;
+                    var scale = new Vector2(xLen * screenPpu / t.PixelsPerUnit, yLen * screenPpu / t.PixelsPerUnit);
+                    font.Font.DrawText(batch, text, position, ToColor(t.Color), rotation, new Vector2(ox, oy), scale, 0f, 0f, t.LineSpacing);
+                    drawn++;
+                }
+                catch (Exception e) when (e is ArgumentException || e is InvalidOperationException || e is IndexOutOfRangeException)
+                {
+                    // Odd characters (a player's name) must never stop the frame.
+                    Log?.LogOnce("Text not drawn: " + text + " (" + e.Message + ")");
+                }
             }
         }
         batch.End();

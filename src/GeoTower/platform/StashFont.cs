@@ -19,7 +19,14 @@ public sealed class StashFont : IFont
     public (float Width, float Height) Measure(string text, float lineSpacing)
     {
         if (string.IsNullOrEmpty(text)) return (0f, 0f);
-        var v = Font.MeasureString(text, null, 0f, lineSpacing);
-        return (v.X, v.Y);
+        try
+        {
+            var v = Font.MeasureString(TextSanitizer.Clean(text), null, 0f, lineSpacing);
+            return (v.X, v.Y);
+        }
+        catch (Exception e) when (e is ArgumentException || e is InvalidOperationException || e is IndexOutOfRangeException)
+        {
+            return (0f, 0f); // characters the font cannot take measure nothing
+        }
     }
 }

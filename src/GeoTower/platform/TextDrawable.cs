@@ -19,13 +19,23 @@ public sealed class TextDrawable
     public float PixelsPerUnit = DefaultPixelsPerUnit;
     public bool Enabled = true;
 
-    /// <summary>The text as drawn: cut to <see cref="MaxCharacters"/>.</summary>
+    private string shownFor;
+    private int shownMax;
+    private string shown = "";
+
+    /// <summary>The text as drawn: cut to <see cref="MaxCharacters"/>, made drawable (<see cref="TextSanitizer"/>).</summary>
     public string ShownText
     {
         get
         {
             var t = Text ?? "";
-            return MaxCharacters > 0 && t.Length > MaxCharacters ? t.Substring(0, MaxCharacters) : t;
+            if (!ReferenceEquals(t, shownFor) || shownMax != MaxCharacters)
+            {
+                shownFor = t;
+                shownMax = MaxCharacters;
+                shown = TextSanitizer.Clean(MaxCharacters > 0 && t.Length > MaxCharacters ? t.Substring(0, MaxCharacters) : t);
+            }
+            return shown;
         }
     }
 

@@ -167,6 +167,21 @@ public class DrawableNodeTests
     }
 
     [Fact]
+    public void OddCharactersMeasureAndDrawWithoutFailing()
+    {
+        using var host = new HeadlessHost();
+        foreach (var text in new[] { "Zoë José François", "\uD83D\uDE00 \uD800 \0\t|~", "" })
+        {
+            var t = new UlkText();
+            t.Set(null, "Arial", text, "center", "center", 80);
+            t.SetScale(0.5f);
+            Assert.True(t.CurrWidth() >= 0);
+            Assert.Equal(text.Length > 0, t.CurrWidth() > 0);
+        }
+        host.CaptureRgba();
+    }
+
+    [Fact]
     public void WordWrapAndLines()
     {
         using var host = new HeadlessHost();

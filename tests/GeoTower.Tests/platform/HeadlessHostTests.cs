@@ -102,6 +102,16 @@ public class HeadlessHostTests
         Assert.Null(PngHeader.ReadSize(new byte[3]));
     }
 
+    [Fact]
+    public void TextIsMadeDrawable()
+    {
+        // Not theory data: the runner's serialisation would mangle the lone surrogates.
+        Assert.Equal("Zoë \uD83D\uDE00", TextSanitizer.Clean("Zoë \uD83D\uDE00"));
+        Assert.Equal("a\uFFFDb", TextSanitizer.Clean("a\uD800b"));
+        Assert.Equal("\uFFFD", TextSanitizer.Clean("\uDC00"));
+        Assert.Equal("tabhere\nline", TextSanitizer.Clean("tab\there\nline\0"));
+    }
+
     [Theory]
     [InlineData("MainSS", true)]
     [InlineData("fr-flag", true)]
