@@ -32,6 +32,7 @@ public class Button : UlkObject
     public const float DisabledAlpha = 0.29803923f;
 
     public Button() : base("Button") { }
+    public Button(string sceneObjectName) : base(sceneObjectName) { }
 
     /// <summary>Marks a player button (left-aligned label); call before <see cref="Set"/>.</summary>
     public void IsProfile() => bIsProfile = true;

@@ -18,8 +18,15 @@ public interface IInput
     bool BackKeyWentDown { get; }
     /// <summary>Whether the platform has a back key (a desktop counts: Escape).</summary>
     bool HasBackKey { get; }
-    /// <summary>Characters typed on a keyboard during this frame ('\b' for a deleted character), in order.</summary>
+    /// <summary>Characters typed on a keyboard during this frame ('\b' for a deleted character, '\r' for Enter), in order.</summary>
     string TypedText { get; }
+    /// <summary>Mouse wheel notches turned during this frame: positive away from the player (0 without a wheel).</summary>
+    float MouseWheel { get; }
+    /// <summary>
+    /// A text is being typed: Backspace then deletes a character and is not the back key
+    /// (Escape still is). Set by the control that takes the typing.
+    /// </summary>
+    bool TextEntryActive { get; set; }
     /// <summary>Report only one finger when false.</summary>
     bool MultiTouchEnabled { get; set; }
 }

@@ -23,14 +23,18 @@ public sealed class MonoInput : IInput
     public bool MouseButtonWentUp { get; private set; }
     public bool BackKeyWentDown { get; private set; }
     public string TypedText { get; private set; } = "";
+    public float MouseWheel { get; private set; }
+    public bool TextEntryActive { get; set; }
+    private int lastWheel;
+    private bool wheelKnown;
     public bool HasBackKey => true;
     public bool MultiTouchEnabled { get; set; } = true;
 
-    /// <summary>Called from the window's text event: printable characters and backspace are kept for the frame.</summary>
+    /// <summary>Called from the window's text event: printable characters, backspace and Enter are kept for the frame.</summary>
     public void OnTextInput(char c)
     {
         if (typed.Length >= 256) return;
-        if (c == '\b' || !char.IsControl(c)) typed.Append(c);
+        if (c == '\b' || c == '\r' || !char.IsControl(c)) typed.Append(c);
     }
 
     /// <summary>Samples the devices; <paramref name="toScreen"/> maps window pixels to screen pixels.</summary>
@@ -67,9 +71,13 @@ public sealed class MonoInput : IInput
         MouseButtonWentUp = !down && wasDown;
         MouseButtonHeld = down;
         wasDown = down;
+        // The wheel value is a running total, 120 a notch; the first sample only sets the start.
+        MouseWheel = wheelKnown && windowActive ? (m.ScrollWheelValue - lastWheel) / 120f : 0f;
+        lastWheel = m.ScrollWheelValue;
+        wheelKnown = true;
 
         var k = Keyboard.GetState();
-        bool back = windowActive && (k.IsKeyDown(Keys.Escape) || k.IsKeyDown(Keys.Back));
+        bool back = windowActive && (k.IsKeyDown(Keys.Escape) || (!TextEntryActive && k.IsKeyDown(Keys.Back)));
         BackKeyWentDown = back && !backWasDown;
         backWasDown = back;
     }

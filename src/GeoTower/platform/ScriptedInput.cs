@@ -6,7 +6,7 @@ namespace GeoTower.Platform;
 /// </summary>
 public sealed class ScriptedInput : IInput
 {
-    private enum Kind { Press, Move, Release, Touch, Back, Idle, Type }
+    private enum Kind { Press, Move, Release, Touch, Back, Idle, Type, Wheel }
 
     private readonly record struct Action(Kind Kind, float X, float Y, int Finger, TouchPhase Phase, string Text = "");
 
@@ -21,6 +21,8 @@ public sealed class ScriptedInput : IInput
     public bool MouseButtonWentUp { get; private set; }
     public bool BackKeyWentDown { get; private set; }
     public string TypedText { get; private set; } = "";
+    public float MouseWheel { get; private set; }
+    public bool TextEntryActive { get; set; }
     public bool HasBackKey { get; set; } = true;
     public bool MultiTouchEnabled { get; set; } = true;
 
@@ -35,6 +37,8 @@ public sealed class ScriptedInput : IInput
     public void Wait(int frames = 1) { for (int i = 0; i < frames; i++) script.Enqueue(new Action(Kind.Idle, 0, 0, 0, default)); }
     /// <summary>Text typed in one frame ('\b' deletes a character).</summary>
     public void Type(string text) => script.Enqueue(new Action(Kind.Type, 0, 0, 0, default, text ?? ""));
+    /// <summary>The mouse wheel turned by this many notches in one frame (positive away from the player).</summary>
+    public void Wheel(float notches) => script.Enqueue(new Action(Kind.Wheel, notches, 0, -1, default));
     public void Touch(int finger, TouchPhase phase, float x, float y)
         => script.Enqueue(new Action(Kind.Touch, x, y, finger, phase));
 
@@ -44,6 +48,7 @@ public sealed class ScriptedInput : IInput
         touches.Clear();
         MouseButtonWentDown = MouseButtonWentUp = BackKeyWentDown = false;
         TypedText = "";
+        MouseWheel = 0;
         if (script.Count == 0) return;
         var a = script.Dequeue();
         switch (a.Kind)
@@ -65,6 +70,9 @@ public sealed class ScriptedInput : IInput
                 break;
             case Kind.Type:
                 TypedText = a.Text;
+                break;
+            case Kind.Wheel:
+                MouseWheel = a.X;
                 break;
         }
     }

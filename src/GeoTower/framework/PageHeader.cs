@@ -1,0 +1,59 @@
+namespace GeoTower.Framework;
+
+/// <summary>
+/// The title bar at the top of a page: the plain bar with a title, or the picture title of a bonus
+/// game ("Pile Up", "Map It", passed untranslated with the language), centred under the top margin.
+/// </summary>
+public class PageHeader : UlkObject
+{
+    public UlkSprite mcPageHeader;
+    public UlkText lblHeader;
+
+    public PageHeader() : base("PageHeader") { }
+
+    public void Set(string pPageTitle, bool bShort, int pLanguage)
+    {
+        float s = global.ScreenScale();
+        string picture;
+        float a = 1f, b = 1f;
+        bool plain = false;
+        string suffix = pLanguage == 2 || pLanguage == 3 ? pLanguage.ToString() : "";
+        if (pPageTitle == "Pile Up")
+        {
+            picture = "HeaderPileUp" + suffix;
+            if (suffix != "") { a = pLanguage == 2 ? 0.76f : 1f; b = 0.9f; }
+        }
+        else if (pPageTitle == "Map It")
+        {
+            picture = "HeaderMapIt" + suffix;
+        }
+        else
+        {
+            picture = "PageHeader";
+            plain = true;
+        }
+
+        mcPageHeader = new UlkSprite("PageHeader: " + picture);
+        ResolutionPicture.Set(mcPageHeader, picture, true, true);
+        AddChild(mcPageHeader, 0, true);
+        mcPageHeader.SetScale(b * s);
+        if (a < 1f) mcPageHeader.SetScaleX(a * s);
+        if (bShort) mcPageHeader.SetScaleY(b * 0.82f * s);
+        float y = global.Y(100) - mcPageHeader.CurrHeight() / 2f - 0.82f * SuperGlobal.SafeSpaceMarginTop();
+        mcPageHeader.SetXY(global.X(50), y);
+
+        if (!plain) return;
+        lblHeader = new UlkText("Button: Text");
+        lblHeader.DropShadow(true);
+        lblHeader.Set(this, "Impact", pPageTitle ?? "", "center", "center", 22);
+        AddChild(lblHeader, 1, true);
+        lblHeader.SetColor(1, 1, 1);
+        lblHeader.SetXY(mcPageHeader.CurrX, mcPageHeader.CurrY);
+        lblHeader.SetScale((bShort ? 0.41f : 0.5f) * s);
+    }
+
+    public override float FullWidth() => mcPageHeader?.FullWidth() ?? 0f;
+    public override float FullHeight() => mcPageHeader?.FullHeight() ?? 0f;
+    public override float CurrWidth() => mcPageHeader?.CurrWidth() ?? 0f;
+    public override float CurrHeight() => mcPageHeader?.CurrHeight() ?? 0f;
+}
