@@ -1,0 +1,300 @@
+using nkast.Aether.Physics2D.Dynamics;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace GeoTower.Platform;
+
+/// <summary>
+/// A rigid body of the physics world. Positions are world units, angles degrees counter-clockwise
+/// (as a scene's Euler z), angular speeds degrees per second counter-clockwise. The mass is given
+/// directly (1 unless set) and spread over the colliders by area, so a body keeps its mass when its
+/// colliders are scaled, added or switched off.
+/// </summary>
+public sealed class PhysicsBody
+{
+    private const float kDegToRad = MathF.PI / 180f;
+
+    private readonly List<PhysicsCollider> aryColliders = new();
+    private readonly Dictionary<PhysicsBody, int> dTouching = new();
+    private float fMass = 1f;
+    private float fScaleX = 1f, fScaleY = 1f;
+
+    internal Body Engine { get; }
+
+    public PhysicsWorld World { get; }
+
+    /// <summary>The node (or anything else) this body belongs to.</summary>
+    public object Owner { get; set; }
+
+    /// <summary>False once the body has been removed from its world.</summary>
+    public bool IsInWorld { get; internal set; } = true;
+
+    /// <summary>A solid collider of this body started touching another body (once per pair of bodies).</summary>
+    public event Action<PhysicsBody> CollisionEnter;
+
+    /// <summary>One of this body's colliders started overlapping another, at least one of them a trigger.</summary>
+    public event Action<PhysicsCollider, PhysicsCollider> TriggerEnter;
+
+    /// <summary>Such an overlap ended (also when one of the two was removed or switched off).</summary>
+    public event Action<PhysicsCollider, PhysicsCollider> TriggerExit;
+
+    internal PhysicsBody(PhysicsWorld world, Body engine, bool kinematic)
+    {
+        World = world;
+        Engine = engine;
+        Engine.Tag = this;
+        Engine.BodyType = kinematic ? BodyType.Kinematic : BodyType.Dynamic;
+    }
+
+    public IReadOnlyList<PhysicsCollider> Colliders => aryColliders;
+
+    /// <summary>Kinematic bodies move only when placed or given a velocity; they push dynamic ones and are never pushed.</summary>
+    public bool Kinematic
+    {
+        get => Engine.BodyType == BodyType.Kinematic;
+        set
+        {
+            var type = value ? BodyType.Kinematic : BodyType.Dynamic;
+            if (Engine.BodyType == type) return;
+            Engine.BodyType = type;
+            if (!value) ApplyMass();
+        }
+    }
+
+    public bool Awake
+    {
+        get => Engine.Awake;
+        set => Engine.Awake = value;
+    }
+
+    public void WakeUp() => Engine.Awake = true;
+
+    /// <summary>Sleeping also stops the body.</summary>
+    public void Sleep() => Engine.Awake = false;
+
+    public bool SleepingAllowed
+    {
+        get => Engine.SleepingAllowed;
+        set => Engine.SleepingAllowed = value;
+    }
+
+    /// <summary>Continuous collision against every other body, not only the fixed ones.</summary>
+    public bool Continuous
+    {
+        get => Engine.IsBullet;
+        set => Engine.IsBullet = value;
+    }
+
+    public float X => Engine.Position.X;
+    public float Y => Engine.Position.Y;
+    public float RotationDegrees => Engine.Rotation / kDegToRad;
+
+    /// <summary>Teleports the body; contacts are re-evaluated in the next step.</summary>
+    public void SetTransform(float x, float y, float rotationDegrees)
+    {
+        var p = new AVector2(x, y);
+        Engine.SetTransform(ref p, rotationDegrees * kDegToRad);
+    }
+
+    public float VelocityX => Engine.LinearVelocity.X;
+    public float VelocityY => Engine.LinearVelocity.Y;
+    public float Speed => Engine.LinearVelocity.Length();
+
+    public void SetVelocity(float vx, float vy) => Engine.LinearVelocity = new AVector2(vx, vy);
+
+    public float AngularVelocity
+    {
+        get => Engine.AngularVelocity / kDegToRad;
+        set => Engine.AngularVelocity = value * kDegToRad;
+    }
+
+    public float LinearDamping
+    {
+        get => bResting ? fOwnLinearDamping : Engine.LinearDamping;
+        set
+        {
+            if (bResting) fOwnLinearDamping = value;
+            else Engine.LinearDamping = value;
+        }
+    }
+
+    public float AngularDamping
+    {
+        get => bResting ? fOwnAngularDamping : Engine.AngularDamping;
+        set
+        {
+            if (bResting) fOwnAngularDamping = value;
+            else Engine.AngularDamping = value;
+        }
+    }
+
+    /// <summary>Mass of a dynamic body; values at or below zero are taken as the default 1.</summary>
+    public float Mass
+    {
+        get => fMass;
+        set
+        {
+            fMass = value > 0f && float.IsFinite(value) ? value : 1f;
+            ApplyMass();
+        }
+    }
+
+    /// <summary>
+    /// Settles like a block: once it has been touching something and nearly still for a moment, it
+    /// is held back strongly until something moves it clearly again. This stands for the grip of
+    /// real blocks at rest, and stops the slow creep and rocking of a pile under an iterative solver.
+    /// </summary>
+    public bool SettlesLikeBlock { get; set; }
+
+    /// <summary>The body is being held at rest (see <see cref="SettlesLikeBlock"/>).</summary>
+    public bool IsResting => bResting;
+
+    private float fRestTime;
+    private bool bResting;
+    private float fOwnLinearDamping, fOwnAngularDamping;
+
+    // Thresholds in world units per second and degrees per second.
+    public static float kRestSpeed = 0.1f, kRestTurn = 3f, kRestDelay = 0.3f;
+    public static float kMoveSpeed = 0.4f, kMoveTurn = 12f, kRestDamping = 8f;
+
+    internal void UpdateRest(float dt)
+    {
+        if (!SettlesLikeBlock || Engine.BodyType != BodyType.Dynamic || !Engine.Awake)
+        {
+            if (bResting) EndRest();
+            fRestTime = 0f;
+            return;
+        }
+        float v = Engine.LinearVelocity.Length();
+        float w = MathF.Abs(Engine.AngularVelocity) / kDegToRad;
+        if (bResting)
+        {
+            if (v > kMoveSpeed || w > kMoveTurn || dTouching.Count == 0) EndRest();
+            return;
+        }
+        if (dTouching.Count > 0 && v < kRestSpeed && w < kRestTurn)
+        {
+            fRestTime += dt;
+            if (fRestTime >= kRestDelay)
+            {
+                bResting = true;
+                fOwnLinearDamping = Engine.LinearDamping;
+                fOwnAngularDamping = Engine.AngularDamping;
+                Engine.LinearDamping = MathF.Max(fOwnLinearDamping, kRestDamping);
+                Engine.AngularDamping = MathF.Max(fOwnAngularDamping, kRestDamping);
+            }
+        }
+        else
+        {
+            fRestTime = 0f;
+        }
+    }
+
+    private void EndRest()
+    {
+        bResting = false;
+        fRestTime = 0f;
+        Engine.LinearDamping = fOwnLinearDamping;
+        Engine.AngularDamping = fOwnAngularDamping;
+    }
+
+    public float ScaleX => fScaleX;
+    public float ScaleY => fScaleY;
+
+    /// <summary>Scales every collider (their geometry is kept at scale 1).</summary>
+    public void SetScale(float scaleX, float scaleY)
+    {
+        if (!float.IsFinite(scaleX) || !float.IsFinite(scaleY)) return;
+        if (scaleX == fScaleX && scaleY == fScaleY) return;
+        fScaleX = scaleX;
+        fScaleY = scaleY;
+        foreach (var c in aryColliders) c.Build(fScaleX, fScaleY);
+        ApplyMass();
+    }
+
+    public PhysicsCollider AddCircle(float radius, float centerX, float centerY, bool trigger, PhysicsMaterial material)
+        => Add(new PhysicsCollider(this, PhysicsColliderKind.Circle, new[] { new AVector2(centerX, centerY) }, 0, 0,
+            radius, trigger, material));
+
+    public PhysicsCollider AddBox(float width, float height, float centerX, float centerY, bool trigger,
+        PhysicsMaterial material)
+        => Add(new PhysicsCollider(this, PhysicsColliderKind.Box, new[] { new AVector2(centerX, centerY) }, width,
+            height, 0, trigger, material));
+
+    /// <summary>A convex polygon (at most 8 corners; a concave list is taken as its convex hull).</summary>
+    public PhysicsCollider AddPolygon(IReadOnlyList<(float X, float Y)> points, bool trigger, PhysicsMaterial material)
+    {
+        var pts = new AVector2[points.Count];
+        for (int i = 0; i < pts.Length; i++) pts[i] = new AVector2(points[i].X, points[i].Y);
+        return Add(new PhysicsCollider(this, PhysicsColliderKind.Polygon, pts, 0, 0, 0, trigger, material));
+    }
+
+    private PhysicsCollider Add(PhysicsCollider collider)
+    {
+        if (!IsInWorld) return collider;
+        aryColliders.Add(collider);
+        collider.Build(fScaleX, fScaleY);
+        ApplyMass();
+        return collider;
+    }
+
+    /// <summary>Turns every collider on or off.</summary>
+    public void SetCollidersEnabled(bool enabled)
+    {
+        foreach (var c in aryColliders) c.Enabled = enabled;
+    }
+
+    /// <summary>Makes every collider a trigger, or solid again.</summary>
+    public void SetTrigger(bool trigger)
+    {
+        foreach (var c in aryColliders) c.IsTrigger = trigger;
+    }
+
+    /// <summary>Deletes every collider at once.</summary>
+    public void RemoveColliders()
+    {
+        foreach (var c in aryColliders) c.Drop();
+        aryColliders.Clear();
+        ApplyMass();
+    }
+
+    /// <summary>Removes the body from its world at once.</summary>
+    public void Remove() => World.RemoveBody(this);
+
+    private void ApplyMass()
+    {
+        if (!IsInWorld || Engine.BodyType != BodyType.Dynamic) return;
+        float area = 0f;
+        foreach (var c in aryColliders) area += c.Area;
+        if (area <= 0f)
+        {
+            // No collider to carry it: the engine needs some mass for a dynamic body.
+            Engine.ResetMassData();
+            return;
+        }
+        float density = fMass / area;
+        foreach (var c in aryColliders)
+            if (c.Fixture != null) c.Fixture.Shape.Density = density;
+        Engine.ResetMassData();
+    }
+
+    // Called by the world from its contact listener during a step; only counts and queues.
+    internal bool NoteSolidBegin(PhysicsBody other)
+    {
+        dTouching.TryGetValue(other, out int n);
+        dTouching[other] = n + 1;
+        return n == 0;
+    }
+
+    internal void NoteSolidEnd(PhysicsBody other)
+    {
+        if (!dTouching.TryGetValue(other, out int n)) return;
+        if (n <= 1) dTouching.Remove(other);
+        else dTouching[other] = n - 1;
+    }
+
+    internal void ForgetTouching() => dTouching.Clear();
+
+    internal void RaiseCollisionEnter(PhysicsBody other) => CollisionEnter?.Invoke(other);
+    internal void RaiseTriggerEnter(PhysicsCollider mine, PhysicsCollider other) => TriggerEnter?.Invoke(mine, other);
+    internal void RaiseTriggerExit(PhysicsCollider mine, PhysicsCollider other) => TriggerExit?.Invoke(mine, other);
+}

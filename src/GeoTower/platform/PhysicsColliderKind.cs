@@ -1,0 +1,8 @@
+namespace GeoTower.Platform;
+
+public enum PhysicsColliderKind
+{
+    Circle,
+    Box,
+    Polygon,
+}
