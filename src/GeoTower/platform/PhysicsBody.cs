@@ -9,7 +9,7 @@ namespace GeoTower.Platform;
 /// directly (1 unless set) and spread over the colliders by area, so a body keeps its mass when its
 /// colliders are scaled, added or switched off.
 /// </summary>
-public sealed class PhysicsBody
+public sealed class PhysicsBody : IRigidBody
 {
     private const float kDegToRad = MathF.PI / 180f;
 
@@ -21,6 +21,12 @@ public sealed class PhysicsBody
     internal Body Engine { get; }
 
     public PhysicsWorld World { get; }
+
+    /// <summary>The scene object the body moves (null for a body of its own).</summary>
+    public SceneObject SceneObject { get; internal set; }
+
+    // The pose last exchanged with the scene object, in world units and degrees.
+    internal float fSyncX, fSyncY, fSyncRot;
 
     /// <summary>The node (or anything else) this body belongs to.</summary>
     public object Owner { get; set; }
@@ -48,7 +54,7 @@ public sealed class PhysicsBody
     public IReadOnlyList<PhysicsCollider> Colliders => aryColliders;
 
     /// <summary>Kinematic bodies move only when placed or given a velocity; they push dynamic ones and are never pushed.</summary>
-    public bool Kinematic
+    public bool IsKinematic
     {
         get => Engine.BodyType == BodyType.Kinematic;
         set
@@ -77,11 +83,35 @@ public sealed class PhysicsBody
         set => Engine.SleepingAllowed = value;
     }
 
-    /// <summary>Continuous collision against every other body, not only the fixed ones.</summary>
-    public bool Continuous
+    /// <summary>
+    /// Continuous collision against every other body, not only the fixed ones. The engine's sweep is
+    /// costly, so it is switched on only in the steps in which the body moves fast enough to pass
+    /// a thin piece (a resting pile costs nothing extra).
+    /// </summary>
+    public bool Continuous { get; set; }
+
+    // Points of the body that move more than this in one step are swept (world units).
+    private const float kSweepDistance = 0.05f;
+
+    internal void UpdateSweep(float dt)
     {
-        get => Engine.IsBullet;
-        set => Engine.IsBullet = value;
+        bool fast = false;
+        if (Continuous && Engine.BodyType == BodyType.Dynamic && Engine.Awake)
+        {
+            float reach = Engine.LinearVelocity.Length() + MathF.Abs(Engine.AngularVelocity) * fRadius;
+            fast = reach * dt > kSweepDistance;
+        }
+        if (Engine.IsBullet != fast) Engine.IsBullet = fast;
+    }
+
+    // Distance of the farthest collider point from the body's origin, at the current scale.
+    private float fRadius;
+
+    private void MeasureRadius()
+    {
+        float r = 0f;
+        foreach (var c in aryColliders) r = MathF.Max(r, c.Reach);
+        fRadius = r;
     }
 
     public float X => Engine.Position.X;
@@ -153,8 +183,8 @@ public sealed class PhysicsBody
     private float fOwnLinearDamping, fOwnAngularDamping;
 
     // Thresholds in world units per second and degrees per second.
-    public static float kRestSpeed = 0.1f, kRestTurn = 3f, kRestDelay = 0.3f;
-    public static float kMoveSpeed = 0.4f, kMoveTurn = 12f, kRestDamping = 8f;
+    internal const float kRestSpeed = 0.05f, kRestTurn = 1.5f, kRestDelay = 0.3f;
+    internal const float kMoveSpeed = 0.12f, kMoveTurn = 3.5f, kRestDamping = 8f;
 
     internal void UpdateRest(float dt)
     {
@@ -209,15 +239,16 @@ public sealed class PhysicsBody
         fScaleY = scaleY;
         foreach (var c in aryColliders) c.Build(fScaleX, fScaleY);
         ApplyMass();
+        MeasureRadius();
     }
 
     public PhysicsCollider AddCircle(float radius, float centerX, float centerY, bool trigger, PhysicsMaterial material)
-        => Add(new PhysicsCollider(this, PhysicsColliderKind.Circle, new[] { new AVector2(centerX, centerY) }, 0, 0,
+        => Add(new PhysicsCollider(this, ColliderKind.Circle, new[] { new AVector2(centerX, centerY) }, 0, 0,
             radius, trigger, material));
 
     public PhysicsCollider AddBox(float width, float height, float centerX, float centerY, bool trigger,
         PhysicsMaterial material)
-        => Add(new PhysicsCollider(this, PhysicsColliderKind.Box, new[] { new AVector2(centerX, centerY) }, width,
+        => Add(new PhysicsCollider(this, ColliderKind.Box, new[] { new AVector2(centerX, centerY) }, width,
             height, 0, trigger, material));
 
     /// <summary>A convex polygon (at most 8 corners; a concave list is taken as its convex hull).</summary>
@@ -225,15 +256,17 @@ public sealed class PhysicsBody
     {
         var pts = new AVector2[points.Count];
         for (int i = 0; i < pts.Length; i++) pts[i] = new AVector2(points[i].X, points[i].Y);
-        return Add(new PhysicsCollider(this, PhysicsColliderKind.Polygon, pts, 0, 0, 0, trigger, material));
+        return Add(new PhysicsCollider(this, ColliderKind.Polygon, pts, 0, 0, 0, trigger, material));
     }
 
     private PhysicsCollider Add(PhysicsCollider collider)
     {
         if (!IsInWorld) return collider;
         aryColliders.Add(collider);
+        SceneObject?.Colliders.Add(collider);
         collider.Build(fScaleX, fScaleY);
         ApplyMass();
+        MeasureRadius();
         return collider;
     }
 
@@ -252,13 +285,25 @@ public sealed class PhysicsBody
     /// <summary>Deletes every collider at once.</summary>
     public void RemoveColliders()
     {
-        foreach (var c in aryColliders) c.Drop();
+        foreach (var c in aryColliders)
+        {
+            SceneObject?.Colliders.Remove(c);
+            c.Drop();
+        }
         aryColliders.Clear();
         ApplyMass();
     }
 
-    /// <summary>Removes the body from its world at once.</summary>
+    /// <summary>Removes the body (with its colliders) from its world at once.</summary>
     public void Remove() => World.RemoveBody(this);
+
+    internal void RemoveCollider(PhysicsCollider collider)
+    {
+        if (!aryColliders.Remove(collider)) return;
+        SceneObject?.Colliders.Remove(collider);
+        collider.Drop();
+        ApplyMass();
+    }
 
     private void ApplyMass()
     {

@@ -11,7 +11,7 @@ namespace GeoTower.Platform;
 /// relative to the body's origin) and rebuilt whenever the body's scale changes, so the collider
 /// scales with its node. Switching it off takes it out of every contact and every query.
 /// </summary>
-public sealed class PhysicsCollider
+public sealed class PhysicsCollider : ICollider
 {
     // Contacts need both category and mask; clearing them keeps the fixture but takes it out of play.
     private const Category kAll = Category.All;
@@ -25,9 +25,9 @@ public sealed class PhysicsCollider
     internal Fixture Fixture { get; private set; }
 
     public PhysicsBody Body { get; }
-    public PhysicsColliderKind Kind { get; }
+    public ColliderKind Kind { get; }
 
-    internal PhysicsCollider(PhysicsBody body, PhysicsColliderKind kind, AVector2[] points, float width, float height,
+    internal PhysicsCollider(PhysicsBody body, ColliderKind kind, AVector2[] points, float width, float height,
         float radius, bool trigger, PhysicsMaterial material)
     {
         Body = body;
@@ -75,6 +75,19 @@ public sealed class PhysicsCollider
         }
     }
 
+    /// <summary>Farthest point from the body's origin at the current scale (world units).</summary>
+    internal float Reach
+    {
+        get
+        {
+            if (Fixture?.Shape is CircleShape circle) return circle.Position.Length() + circle.Radius;
+            if (Fixture?.Shape is not PolygonShape poly) return 0f;
+            float r = 0f;
+            foreach (var p in poly.Vertices) r = MathF.Max(r, p.Length());
+            return r;
+        }
+    }
+
     /// <summary>Area at the current scale, in square world units.</summary>
     internal float Area => Fixture?.Shape.MassData.Area ?? 0f;
 
@@ -93,6 +106,9 @@ public sealed class PhysicsCollider
         ApplyFilter();
     }
 
+    /// <summary>Removes the collider from its body and the engine at once.</summary>
+    public void Remove() => Body.RemoveCollider(this);
+
     internal void Drop()
     {
         if (Fixture != null) Body.Engine.Remove(Fixture);
@@ -104,13 +120,13 @@ public sealed class PhysicsCollider
         float ax = MathF.Abs(sx), ay = MathF.Abs(sy);
         switch (Kind)
         {
-            case PhysicsColliderKind.Circle:
+            case ColliderKind.Circle:
             {
                 float r = fRadius * MathF.Max(ax, ay);
                 if (r < 1e-4f) return null;
                 return new CircleShape(r, 1f) { Position = new AVector2(aryPoints[0].X * sx, aryPoints[0].Y * sy) };
             }
-            case PhysicsColliderKind.Box:
+            case ColliderKind.Box:
             {
                 float hw = fWidth * ax * 0.5f, hh = fHeight * ay * 0.5f;
                 if (hw < 1e-4f || hh < 1e-4f) return null;

@@ -14,8 +14,24 @@ namespace GeoTower.Platform;
 /// collected during the steps and delivered after them, so a handler may add, move or remove
 /// bodies freely.
 /// </summary>
-public sealed class PhysicsWorld
+public sealed class PhysicsWorld : IFixedStepper
 {
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<GameEngine, PhysicsWorld> dWorlds = new();
+
+    /// <summary>
+    /// The one physics world of a host, made on first use and stepped by the host at its fixed
+    /// physics step from then on.
+    /// </summary>
+    public static PhysicsWorld Of(GameEngine pEngine)
+    {
+        if (pEngine == null) return null;
+        if (dWorlds.TryGetValue(pEngine, out var world)) return world;
+        world = new PhysicsWorld(pEngine.Time.FixedDeltaTime);
+        dWorlds.Add(pEngine, world);
+        pEngine.AddFixedStepper(world);
+        return world;
+    }
+
     /// <summary>
     /// Downward acceleration in world units per second squared. Stronger than earth's at one unit a
     /// metre: pieces are several units across, and at this value they land and topple briskly, like
@@ -42,7 +58,7 @@ public sealed class PhysicsWorld
         oWorld = new World(new AVector2(0f, -gravity));
         oWorld.ContactManager.BeginContact = OnBeginContact;
         oWorld.ContactManager.EndContact = OnEndContact;
-        FixedStep = fixedStep;
+        StepSeconds = fixedStep;
         oIterations = new SolverIterations
         {
             VelocityIterations = 10,
@@ -54,7 +70,7 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>Seconds per engine step (limited to 1/200 … 1/20 s).</summary>
-    public float FixedStep
+    public float StepSeconds
     {
         get => fFixedStep;
         set => fFixedStep = float.IsFinite(value) ? Math.Clamp(value, 0.005f, 0.05f) : 1f / 60f;
@@ -93,12 +109,31 @@ public sealed class PhysicsWorld
         return wrapper;
     }
 
+    /// <summary>
+    /// A body that moves a scene object: it starts where the object stands in the world, follows it
+    /// whenever code moves or scales the object, and moves the object as it is simulated.
+    /// </summary>
+    public PhysicsBody AddBody(SceneObject pSceneObject, bool pKinematic)
+    {
+        var body = CreateBody(0, 0, pKinematic);
+        if (pSceneObject == null) return body;
+        body.SceneObject = pSceneObject;
+        pSceneObject.RigidBodies.Add(body);
+        PullPose(body, force: true);
+        return body;
+    }
+
     /// <summary>Removes a body at once; overlaps it had end (their trigger reports follow after the next step).</summary>
     public void RemoveBody(PhysicsBody body)
     {
         if (body == null || !body.IsInWorld) return;
         oWorld.Remove(body.Engine);
         body.IsInWorld = false;
+        if (body.SceneObject != null)
+        {
+            body.SceneObject.RigidBodies.Remove(body);
+            foreach (var c in body.Colliders) body.SceneObject.Colliders.Remove(c);
+        }
         body.ForgetTouching();
         aryBodies.Remove(body);
     }
@@ -120,12 +155,97 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>One engine step, then the contact reports it produced.</summary>
-    public void StepOnce()
+    public void StepOnce() => FixedStep(fFixedStep);
+
+    /// <summary>
+    /// One engine step of the given length, as the host calls it: bodies first take up where code
+    /// put their scene objects, then are simulated, then move their scene objects; contact reports
+    /// are delivered last.
+    /// </summary>
+    public void FixedStep(float seconds)
     {
-        oWorld.Step(fFixedStep, ref oIterations);
+        if (!float.IsFinite(seconds) || seconds <= 0f) return;
+        for (int i = aryBodies.Count - 1; i >= 0; i--)
+        {
+            var b = aryBodies[i];
+            if (b.SceneObject == null) continue;
+            // A body whose object was released went with its node.
+            if (b.SceneObject.Released) RemoveBody(b);
+            else PullPose(b, force: false);
+        }
+        foreach (var b in aryBodies) b.UpdateSweep(seconds);
+        oWorld.Step(seconds, ref oIterations);
         StepCount++;
-        foreach (var b in aryBodies) b.UpdateRest(fFixedStep);
+        foreach (var b in aryBodies)
+        {
+            b.UpdateRest(seconds);
+            if (b.SceneObject != null && b.Awake) PushPose(b);
+        }
         Deliver();
+    }
+
+    private const float kPoseEpsilon = 1e-4f, kTurnEpsilon = 1e-3f;
+
+    // Code moved or scaled the scene object: the body follows (a teleport, as the engine does it).
+    private static void PullPose(PhysicsBody b, bool force)
+    {
+        var m = b.SceneObject.WorldMatrix;
+        float sx = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12);
+        float sy = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22);
+        if (MathF.Abs(sx - b.ScaleX) > 1e-5f || MathF.Abs(sy - b.ScaleY) > 1e-5f) b.SetScale(sx, sy);
+        float x = m.M41, y = m.M42;
+        float rot = sx > 1e-6f ? MathF.Atan2(m.M12, m.M11) * (180f / MathF.PI) : b.fSyncRot;
+        if (!force && MathF.Abs(x - b.fSyncX) < kPoseEpsilon && MathF.Abs(y - b.fSyncY) < kPoseEpsilon
+            && MathF.Abs(DeltaAngle(rot, b.fSyncRot)) < kTurnEpsilon) return;
+        b.SetTransform(x, y, rot);
+        b.fSyncX = x;
+        b.fSyncY = y;
+        b.fSyncRot = rot;
+    }
+
+    // The simulation moved the body: its scene object goes with it (z and mirroring stay).
+    private static void PushPose(PhysicsBody b)
+    {
+        float x = b.X, y = b.Y, rot = b.RotationDegrees;
+        if (MathF.Abs(x - b.fSyncX) < kPoseEpsilon && MathF.Abs(y - b.fSyncY) < kPoseEpsilon
+            && MathF.Abs(DeltaAngle(rot, b.fSyncRot)) < kTurnEpsilon) return;
+        var so = b.SceneObject;
+        var parent = so.Parent;
+        var local = so.LocalPosition;
+        var euler = so.LocalEulerAngles;
+        if (parent == null)
+        {
+            so.LocalPosition = new System.Numerics.Vector3(x, y, local.Z);
+            so.LocalEulerAngles = new System.Numerics.Vector3(euler.X, euler.Y, rot);
+        }
+        else
+        {
+            var pm = parent.WorldMatrix;
+            if (pm.M11 == 1f && pm.M22 == 1f && pm.M12 == 0f && pm.M21 == 0f)
+            {
+                // The usual case: the parent is only shifted (the world node under the letterboxed root).
+                so.LocalPosition = new System.Numerics.Vector3(x - pm.M41, y - pm.M42, local.Z);
+                so.LocalEulerAngles = new System.Numerics.Vector3(euler.X, euler.Y, rot);
+            }
+            else
+            {
+                float z = so.WorldPosition.Z;
+                so.WorldPosition = new System.Numerics.Vector3(x, y, z);
+                float parentRot = MathF.Atan2(pm.M12, pm.M11) * (180f / MathF.PI);
+                so.LocalEulerAngles = new System.Numerics.Vector3(euler.X, euler.Y, rot - parentRot);
+            }
+        }
+        b.fSyncX = x;
+        b.fSyncY = y;
+        b.fSyncRot = rot;
+    }
+
+    private static float DeltaAngle(float a, float b)
+    {
+        float d = (a - b) % 360f;
+        if (d > 180f) d -= 360f;
+        if (d < -180f) d += 360f;
+        return d;
     }
 
     /// <summary>

@@ -2,6 +2,7 @@ using GeoTower.Platform;
 
 namespace GeoTower.Tests.Platform;
 
+[Collection("Physics")]
 public class PhysicsWorldTests
 {
     private static PhysicsBody Floor(PhysicsWorld w)
@@ -46,9 +47,9 @@ public class PhysicsWorldTests
     {
         var w = new PhysicsWorld();
         var solid = Square(w, 0, 0);
-        solid.Kinematic = true;
+        solid.IsKinematic = true;
         var star = Square(w, 5, 0, 1, trigger: true);
-        star.Kinematic = true;
+        star.IsKinematic = true;
         w.StepOnce();
 
         Assert.True(w.OverlapArea(-0.2f, -0.2f, 0.2f, 0.2f));
@@ -160,13 +161,13 @@ public class PhysicsWorldTests
         var w = new PhysicsWorld();
         var b = Square(w, 3, 3);
         b.SetVelocity(2, 2);
-        b.Kinematic = true;
+        b.IsKinematic = true;
         b.Sleep();
         for (int i = 0; i < 60; i++) w.Advance(1f / 60f);
         Assert.Equal(3f, b.X, 4);
         Assert.Equal(3f, b.Y, 4);
 
-        b.Kinematic = false;
+        b.IsKinematic = false;
         b.WakeUp();
         for (int i = 0; i < 30; i++) w.Advance(1f / 60f);
         Assert.True(b.Y < 3f);

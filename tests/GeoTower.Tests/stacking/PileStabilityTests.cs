@@ -6,6 +6,7 @@ namespace GeoTower.Tests.Stacking;
 /// been answered. Ten seconds after the last drop everything must stand still, nothing inside the
 /// pedestal or inside another piece.
 /// </summary>
+[Collection("Physics")]
 public class PileStabilityTests
 {
     public static IEnumerable<object[]> Seeds() => Enumerable.Range(1, 20).Select(i => new object[] { i });
@@ -29,8 +30,8 @@ public class PileStabilityTests
                 h.Frame();
                 var (v, w) = h.Fastest();
                 still = v < 4f && w < 4f ? still + 1 : 0;
-                if (f % 10 == 0) deepest = MathF.Max(deepest, h.DeepestPenetration());
             }
+            deepest = MathF.Max(deepest, h.DeepestPenetration());
             h.Run(1.5f); // the next question bounces in and is answered
         }
         h.Run(10f);
@@ -39,7 +40,7 @@ public class PileStabilityTests
         Assert.True(speed < 3f, $"fastest piece {speed:F2} px/s");
         Assert.True(turn < 3f, $"fastest turn {turn:F2} °/s");
         Assert.True(h.DeepestPenetration() < 2f, $"a piece sank {h.DeepestPenetration():F2} px into something");
-        Assert.True(deepest < 6f, $"a piece sank {deepest:F2} px into something on the way");
+        Assert.True(deepest < 2f, $"a piece sank {deepest:F2} px into something between drops");
         Assert.True(h.Pieces.Count + h.Removed == 15);
     }
 

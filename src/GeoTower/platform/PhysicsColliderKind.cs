@@ -1,8 +1,0 @@
-namespace GeoTower.Platform;
-
-public enum PhysicsColliderKind
-{
-    Circle,
-    Box,
-    Polygon,
-}
