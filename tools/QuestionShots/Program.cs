@@ -1,0 +1,30 @@
+using GeoTower.Platform;
+using GeoTower.Quiz;
+using GeoTower.Shell;
+using QuestionShots;
+
+// One question in the real window, saved as a screenshot:
+//   QuestionShots --type 1-8 --language 1-3 [--seed N] --screenshot FILE [--size WxH] [--frames N]
+int type = 1, language = 1, seed = 1;
+for (int i = 0; i + 1 < args.Length; i++)
+{
+    if (args[i] == "--type") int.TryParse(args[i + 1], out type);
+    if (args[i] == "--language") int.TryParse(args[i + 1], out language);
+    if (args[i] == "--seed") int.TryParse(args[i + 1], out seed);
+}
+if (type < 1 || type > 8 || language < 1 || language > 3)
+{
+    Console.Error.WriteLine("usage: QuestionShots --type 1-8 --language 1-3 [--seed N] --screenshot FILE [--size WxH] [--frames N]");
+    return 2;
+}
+var options = LaunchOptions.Parse(args);
+if (options.ScreenshotFrame == 90) options.ScreenshotFrame = 200;
+using var host = new DesktopHost(options) { Random = new SystemRandomSource(seed) };
+host.Run(() =>
+{
+    // No cross-promotion loader: the picture must not depend on the network.
+    var root = new Main(new MainServices { Questions = Questions.ForRoot }) { FirstScreen = "Stack Game" };
+    new QuestionShot(root, type, language);
+    return root;
+});
+return 0;
