@@ -23,8 +23,8 @@ public static class ScreenTable
         Add("Profile Choose", "Main: ProfileChoose", _ => "Continent-0", false, on, null);
         Add("Create Player", "Main: CreatePlayer", _ => "Continent-0", false, on, null);
         Add("My Countries", "Main: MyCountries", _ => "BlueGrad", true, data1 => data1 == "Learn" ? MusicRule.Off : MusicRule.On, null);
-        Add("Info", "Main: Info", _ => "Setting", true, on, null);
-        Add("Settings", "Main: Settings", _ => "Setting", true, on, null);
+        Add("Info", "Main: Info", _ => "Setting", true, on, () => new GeoTower.Menus.Info());
+        Add("Settings", "Main: Settings", _ => "Setting", true, on, () => new GeoTower.Menus.Settings());
         Add("Edit Players", "Main: EditPlayers", _ => "Setting", true, on, null);
         Add("Stack Game", "Main: StackGame", continent => "Continent-" + continent, true, off, null);
         Add("Choose Questions", "Main: ChooseQuestions", _ => "Choose Questions", true, unchanged, null);
