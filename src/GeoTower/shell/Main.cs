@@ -149,8 +149,10 @@ public partial class Main : UlkObject
             StartupTrace("AppAutomation");
         }
 
-        NewScreen(FirstScreen, "", "", "");
-        StartupTrace(FirstScreen);
+        // A first screen nobody knows falls back to the normal start rather than an empty window.
+        string first = Screens.ContainsKey(FirstScreen ?? "") ? FirstScreen : "Mav Splash";
+        NewScreen(first, "", "", "");
+        StartupTrace(first);
     }
 
     public override void FrameStep()

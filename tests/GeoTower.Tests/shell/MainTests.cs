@@ -131,6 +131,13 @@ public class MainTests
     }
 
     [Fact]
+    public void An_unknown_first_screen_opens_the_splash()
+    {
+        using var shell = new ShellHarness(pFirstScreen: "Nowhere");
+        Assert.Equal("Mav Splash", shell.Root.CurrentScreenName);
+    }
+
+    [Fact]
     public void An_unknown_screen_name_keeps_the_current_screen()
     {
         using var shell = new ShellHarness(pFirstScreen: "Main Menu", pRecordingScreens: "Main Menu");
