@@ -40,6 +40,19 @@ public class LocalizationTests
     }
 
     [Fact]
+    public void Each_language_has_its_own_wording_except_for_words_spelled_alike()
+    {
+        // Words that really are the same in two of the languages.
+        var alike = new HashSet<string> { "ON", "OFF", "OK", "No", "Instructions", "Europe", "Asia", "Australia", "Capital", "Capitals", "Continents", "Bonus" };
+        foreach (var (code, triple) in FixedTexts.Table)
+        {
+            if (alike.Contains(code)) continue;
+            var forms = triple.Split('|');
+            Assert.True(forms.Distinct().Count() == 3, "untranslated form in " + code + ": " + triple);
+        }
+    }
+
+    [Fact]
     public void Every_code_the_game_asks_for_is_in_the_table()
     {
         var asked = CodesAskedForInSource();
