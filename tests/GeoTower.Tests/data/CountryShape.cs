@@ -45,15 +45,16 @@ public sealed class CountryShape
     /// Intersection over union of the colliders and the picture's opaque pixels (alpha 128 or more) at the size the
     /// picture is drawn, counting collider pixels that lie outside the picture too.
     /// </summary>
-    public double Overlap(byte[] rgba, int pw, int ph)
+    /// <param name="k">pixels of the picture per frame pixel: 1 for the HiRes picture, 0.5 for the LowRes one.</param>
+    public double Overlap(byte[] rgba, int pw, int ph, double k = 1)
     {
-        double minX = Math.Min(0, Polygons.Min(p => p.Min(q => q.X)) - X0), maxX = Math.Max(pw, Polygons.Max(p => p.Max(q => q.X)) - X0);
-        double minY = Math.Min(0, Y0 + ph - Polygons.Max(p => p.Max(q => q.Y))), maxY = Math.Max(ph, Y0 + ph - Polygons.Min(p => p.Min(q => q.Y)));
+        double minX = Math.Min(0, (Polygons.Min(p => p.Min(q => q.X)) - X0) * k), maxX = Math.Max(pw, (Polygons.Max(p => p.Max(q => q.X)) - X0) * k);
+        double minY = Math.Min(0, (Y0 + Height - Polygons.Max(p => p.Max(q => q.Y))) * k), maxY = Math.Max(ph, (Y0 + Height - Polygons.Min(p => p.Min(q => q.Y))) * k);
         int inter = 0, union = 0;
         for (int j = (int)Math.Floor(minY); j < (int)Math.Ceiling(maxY); j++)
             for (int i = (int)Math.Floor(minX); i < (int)Math.Ceiling(maxX); i++)
             {
-                double fx = X0 + i + 0.5, fy = Y0 + ph - j - 0.5;
+                double fx = X0 + (i + 0.5) / k, fy = Y0 + Height - (j + 0.5) / k;
                 bool collider = Polygons.Any(p => Inside(p, fx, fy));
                 bool opaque = i >= 0 && j >= 0 && i < pw && j < ph && rgba[(j * pw + i) * 4 + 3] >= 128;
                 if (collider || opaque) union++;

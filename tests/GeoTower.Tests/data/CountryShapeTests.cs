@@ -46,16 +46,19 @@ public class CountryShapeTests(ITestOutputHelper output)
         Assert.InRange(shape.OffsetY, 0.05, 0.95);
     }
 
-    [Fact]
-    public void CollidersCoverThePictureTheyAreDrawnFrom()
+    /// <summary>The pieces are drawn from the HiRes picture (scale factor 0.5) or the LowRes one (half the pixels): both must match.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void CollidersCoverThePictureTheyAreDrawnFrom(bool hiRes)
     {
         var scores = new List<(double Score, int Id, string Name)>();
         foreach (var f in GeographyAssets.Records)
         {
             var shape = CountryShape.Of(f);
-            var img = GeographyAssets.Load(GeographyAssets.CountryFileName(f[1], true));
-            Assert.Equal((shape.Width, shape.Height), (img.Width, img.Height));
-            scores.Add((shape.Overlap(img.Data, img.Width, img.Height), int.Parse(f[0]), f[1]));
+            var img = GeographyAssets.Load(GeographyAssets.CountryFileName(f[1], hiRes));
+            if (hiRes) Assert.Equal((shape.Width, shape.Height), (img.Width, img.Height));
+            scores.Add((shape.Overlap(img.Data, img.Width, img.Height, hiRes ? 1 : 0.5), int.Parse(f[0]), f[1]));
         }
         foreach (var s in scores.OrderBy(s => s.Score).Take(5)) output.WriteLine($"{s.Name}: {s.Score:0.000}");
         var low = scores.Where(s => s.Score < (Archipelagos.Contains(s.Id) ? 0.6 : 0.8)).Select(s => $"{s.Name} {s.Score:0.000}").ToList();

@@ -37,6 +37,13 @@ public static class IslandRule
         [103] = 2.5, // Malaysia: the peninsula with Kuala Lumpur
     };
 
+    /// <summary>Archipelagos drawn larger than their land area alone would make them, so that their islands read.</summary>
+    public static readonly Dictionary<int, double> SizeBoost = new()
+    {
+        [32] = 1.5,  // Cabo Verde
+        [67] = 1.15, // Greece
+    };
+
     public static (List<Polygon> Polygons, bool Enlarge) Select(int id, List<Polygon> polys)
     {
         if (Windows.TryGetValue(id, out var win))

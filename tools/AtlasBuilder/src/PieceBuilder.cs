@@ -17,6 +17,9 @@ public static class PieceBuilder
     public const double K = 30.49;
     public const double MaxScale = 17133.3;
 
+    /// <summary>Islands smaller than this many HiRes pixels are left out: no child sees them and no collider could cover them.</summary>
+    public const double MinIsland = 16;
+
     /// <summary>Largest picture dimension for a land area: grows with the logarithm of the area.</summary>
     public static double SizeFor(double areaKm2) => Math.Clamp(30.7 * Math.Log(Math.Max(areaKm2, 1)) - 188, 120, 330);
 
@@ -33,7 +36,7 @@ public static class PieceBuilder
 
         double area = Geo.AreaKm2(selected);
         double major = Math.Max(bw, bh), minor = Math.Max(Math.Min(bw, bh), 1e-9);
-        double L = SizeFor(area) * Math.Clamp(Math.Pow(major / minor, 0.25), 1, 1.5);
+        double L = SizeFor(area) * Math.Clamp(Math.Pow(major / minor, 0.25), 1, 1.5) * (IslandRule.SizeBoost.TryGetValue(c.Id, out var boost) ? boost : 1);
         double s = L / major;
         if (bw * s > 330) s = 330 / bw;
         if (bh * s > 425) s = 425 / bh;
@@ -98,7 +101,7 @@ public static class PieceBuilder
     {
         var simple = DouglasPeuckerSimplifier.Simplify(px, tolerance);
         var polys = Geo.Polygons(simple).Select(p => Geo.WithoutSmallHoles(p, 25)).ToList();
-        var kept = polys.Where(p => p.Area >= 6).ToList();
+        var kept = polys.Where(p => p.Area >= MinIsland).ToList();
         if (kept.Count == 0) kept = polys.OrderByDescending(p => p.Area).Take(1).ToList();
         return kept;
     }
