@@ -13,7 +13,7 @@ public partial class Questions
         q.Question = Text("XIsTheCapitalOfWhichCountry", capital);
         q.Sentence = Text("IAmXAndXIsMyCapital", Name(q.Subject), capital);
         // A capital name shared with another country would make two right answers.
-        q.Choices = ChoicesFromContinent(q.Subject, Places().WithCapital(capital));
+        q.Choices = ChoicesNearby(q.Subject, Places().WithCapital(capital));
     }
 
     private void BuildContinent(Built q)
@@ -138,24 +138,10 @@ public partial class Questions
         q.Question = Text("WhichOfTheseCountriesIsX", Name(q.Subject));
         q.Sentence = Text("IAmX", Name(q.Subject));
         q.ShowNames = false;
-        q.Choices = ChoicesFromContinent(q.Subject, "");
+        q.Choices = ChoicesNearby(q.Subject, "");
     }
 
     // ---- wrong choices ----------------------------------------------------------------------
-
-    /// <summary>The subject and three other countries of the continent of play (beyond it only when it runs out).</summary>
-    private string ChoicesFromContinent(int pRight, string pAlsoExcluded)
-    {
-        var choices = Dec(pRight);
-        var excluded = Join(choices, pAlsoExcluded);
-        for (int i = 0; i < 3; i++)
-        {
-            int id = DrawNearby(excluded);
-            choices += "," + Dec(id);
-            excluded += "," + Dec(id);
-        }
-        return choices;
-    }
 
     /// <summary>The right country and three draws from the continent of play avoiding pExcluded (which grows).</summary>
     private string ChoicesNearby(int pRight, string pExcluded)

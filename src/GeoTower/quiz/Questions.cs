@@ -73,8 +73,14 @@ public partial class Questions : UlkObject, IQuestionGenerator
         {
             // A list emptied by a damaged choices text still asks something.
             var list = QuestionTypeList.Length > 0 ? QuestionTypeList : kAllTypes;
-            type = ToInt(SuperGlobal.GetRandomFromList(list, ","));
-            if (type < 1 || type > 8) type = 1;
+            // A kind whose countries have all been answers this level gives way to another kind,
+            // so a level does not repeat an answer while some kind still has a new one.
+            for (int draw = 0; draw < 12; draw++)
+            {
+                type = ToInt(SuperGlobal.GetRandomFromList(list, ","));
+                if (type < 1 || type > 8) type = 1;
+                if (HasNewAnswer(type)) break;
+            }
         }
 
         var exclude = FixedExclusions(type);
@@ -126,6 +132,25 @@ public partial class Questions : UlkObject, IQuestionGenerator
             (items[a], items[b]) = (items[b], items[a]);
         }
         return string.Join(",", items);
+    }
+
+    private bool HasNewAnswer(int pType)
+    {
+        var picked = CountriesAlreadyPicked;
+        if (picked.Length == 0) return true;
+        switch (pType)
+        {
+            case 4:
+                var continent = SuperGlobal.SubtractList(mcCountryData.CountriesInContinent(CurrentContinent), FixedExclusions(4), ",");
+                return Where(continent, id => FreshNeighbours(id, picked).Length > 0).Length > 0;
+            case 5:
+                return SuperGlobal.SubtractList(mcCountryData.CountriesWithCities(CurrentContinent), picked, ",").Length > 0;
+            case 6:
+                return SuperGlobal.SubtractList(mcCountryData.CountriesWithLandmarks(CurrentContinent), picked, ",").Length > 0;
+            default:
+                var exclude = Join(FixedExclusions(pType), picked);
+                return SuperGlobal.SubtractList(mcCountryData.CountriesInContinent(CurrentContinent), exclude, ",").Length > 0;
+        }
     }
 
     private string FixedExclusions(int pType) => pType switch

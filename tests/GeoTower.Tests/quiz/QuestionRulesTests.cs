@@ -110,4 +110,29 @@ public class QuestionRulesTests
         Assert.Equal("7", quiz.Root.Command("CreateQuestion", "7", "", "", "").Split('|')[5]);
         Assert.Equal(7, quiz.Root.Command("CreateQuestion", "", "", "", "").Split('|').Length);
     }
+
+    [Theory]
+    [InlineData("San José", "San Jose")]
+    [InlineData("León", "LEON")]
+    [InlineData("St. John's", "Saint John's")]
+    [InlineData("Port-au-Prince", "Port au Prince")]
+    public void PlaceNamesAChildReadsAsOneHaveOneKey(string pA, string pB)
+        => Assert.Equal(GeoTower.Quiz.NameKey.Of(pA), GeoTower.Quiz.NameKey.Of(pB));
+
+    [Theory]
+    [InlineData(12)] [InlineData(13)] [InlineData(14)] [InlineData(15)] [InlineData(16)]
+    public void ALevelOfMixedTypesUsesNoAnswerTwice(int pSeed)
+    {
+        using var quiz = new QuizRoot(pSeed);
+        var q = quiz.Questions;
+        q.SetQuestionTypes("XXXXXXXX");
+        for (int continent = 0; continent <= 6; continent++)
+        {
+            q.CurrentContinent = continent;
+            q.ResetQuestions();
+            int level = continent == 0 ? 120 : quiz.Data.NumCountriesInContinent(continent) - 6;
+            var answers = Enumerable.Range(0, level).Select(_ => { q.CreateQuestion(""); return q.LastQuestion.Answer; }).ToList();
+            Assert.True(answers.Distinct().Count() == level, $"continent {continent}: {string.Join(",", answers)}");
+        }
+    }
 }
