@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# Pictures of the cross-promotion screens for docs/promo.png: starts the local PromoServer on a free
+# Pictures of the cross-promotion, information and settings screens for docs/promo.png: starts the local PromoServer on a free
 # port, lets the game download its sample data into a fresh data folder, then takes screenshots.
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -49,9 +49,13 @@ for language in 1 2 3; do
   sqlite3 "$GEOTOWER_DATA_DIR/preferences.db" \
     "INSERT INTO prefs (key, value) VALUES ('Language', '$language') ON CONFLICT(key) DO UPDATE SET value = excluded.value"
   xvfb-run -a -s "-screen 0 832x1088x24" "$shots/tap.sh" "$shots/hint$language.png" >/dev/null
+  FRAMES=150 OUT="$shots/info$language.png" ./scripts/screenshot.sh "Info" >/dev/null
+  FRAMES=150 OUT="$shots/settings$language.png" ./scripts/screenshot.sh "Settings" >/dev/null
 done
 
 mkdir -p docs
-dotnet tools/ScreenSheet/bin/Release/net10.0/ScreenSheet.dll docs/promo.png 560 \
+dotnet tools/ScreenSheet/bin/Release/net10.0/ScreenSheet.dll docs/promo.png 480 \
   "Other Apps (768x1024)=$shots/aa-tall.png" "Other Apps (1024x768 window)=$shots/aa-wide.png" / \
-  "A tap: grown-up hint, English=$shots/hint1.png" "Spanish=$shots/hint2.png" "French=$shots/hint3.png"
+  "A tap: grown-up hint, English=$shots/hint1.png" "Spanish=$shots/hint2.png" "French=$shots/hint3.png" / \
+  "Information, English=$shots/info1.png" "Spanish=$shots/info2.png" "French=$shots/info3.png" / \
+  "Settings, English=$shots/settings1.png" "Spanish=$shots/settings2.png" "French=$shots/settings3.png"

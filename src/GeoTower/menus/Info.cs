@@ -63,14 +63,14 @@ public sealed class Info : GameScreen
             case "BuildMainMenu": BuildMainMenu(); break;
             case "BuildSettings": BuildSettings(); break;
             case "BuildBox": BuildBox(); break;
-            case "BuildDesign": BuildCredit("Design & Programming", 0.13f, (0.566f, 0.566f, 0.164f), 0f, InfoCredits.kDesign, out lblDesign, out lblDesignValue); break;
-            case "BuildSpecialThanks": BuildCredit("Special Thanks", 0.31f, (0.465f, 0.66f, 0.863f), 0.2f, InfoCredits.kSpecialThanks, out lblSpecialThanks, out lblSpecialThanksValue); break;
-            case "BuildBetaTesters": BuildCredit("Beta Testers", 0.49f, (0.484f, 0.617f, 0.441f), 0.4f, InfoCredits.kBetaTesters, out lblBetaTesters, out lblBetaTestersValue); break;
+            case "BuildDesign": BuildCredit("Design & Programming", 0.13f, (0.566f, 0.566f, 0.164f), 0f, InfoCredits.For(InfoCredits.kDesign, CurrentLanguage), out lblDesign, out lblDesignValue); break;
+            case "BuildSpecialThanks": BuildCredit("Special Thanks", 0.31f, (0.465f, 0.66f, 0.863f), 0.2f, InfoCredits.For(InfoCredits.kSpecialThanks, CurrentLanguage), out lblSpecialThanks, out lblSpecialThanksValue); break;
+            case "BuildBetaTesters": BuildCredit("Beta Testers", 0.49f, (0.484f, 0.617f, 0.441f), 0.4f, InfoCredits.For(InfoCredits.kBetaTesters, CurrentLanguage), out lblBetaTesters, out lblBetaTestersValue); break;
             case "BuildMoreInfo": BuildCredit("More Information", 0.725f, (0.648f, 0.82f, 0.574f), 0.6f, InfoCredits.kLicences[0], out lblMoreInfo, out lblMoreInfoValue);
                 StartLicences();
                 break;
             case "LicenceFadeOut": NextLicence(); break;
-            case "BuildTranslation": BuildCredit("Translation", 0.9f, (0.371f, 0.957f, 0.676f), 0.6f, InfoCredits.kTranslation, out lblTranslation, out lblTranslationValue); break;
+            case "BuildTranslation": BuildCredit("Translation", 0.9f, (0.371f, 0.957f, 0.676f), 0.6f, InfoCredits.For(InfoCredits.kTranslation, CurrentLanguage), out lblTranslation, out lblTranslationValue); break;
         }
     }
 

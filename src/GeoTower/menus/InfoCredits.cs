@@ -6,10 +6,17 @@ namespace GeoTower.Menus;
 /// </summary>
 public static class InfoCredits
 {
-    public const string kDesign = "The GeoTower team";
-    public const string kSpecialThanks = "Everyone who shares open maps and data";
-    public const string kBetaTesters = "The families who played the first builds";
-    public const string kTranslation = "The GeoTower team: español, français";
+    // English, Spanish, French.
+    public static readonly string[] kDesign = { "The GeoTower team", "El equipo de GeoTower", "L'équipe GeoTower" };
+    public static readonly string[] kSpecialThanks =
+        { "Everyone who shares open maps and data", "A quienes comparten mapas y datos abiertos", "À tous ceux qui partagent cartes et données libres" };
+    public static readonly string[] kBetaTesters =
+        { "The families who played the first builds", "Las familias que jugaron las primeras versiones", "Les familles qui ont joué aux premières versions" };
+    public static readonly string[] kTranslation =
+        { "The GeoTower team: español, français", "El equipo de GeoTower: español, français", "L'équipe GeoTower : español, français" };
+
+    /// <summary>The text for language 1–3 (anything else reads as English).</summary>
+    public static string For(string[] pTexts, int pLanguage) => pTexts[pLanguage is >= 1 and <= 3 ? pLanguage - 1 : 0];
 
     /// <summary>One line a source: what it gave and under which licence; the page shows them in turn.</summary>
     public static readonly string[] kLicences =

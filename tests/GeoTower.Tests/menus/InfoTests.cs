@@ -26,6 +26,7 @@ public class InfoTests
         Assert.Equal(pLogo, screen.mcLogo.oTexture.Name);
         Assert.Equal("v " + shell.Command("VersionFull"), screen.lblVersion.GetText());
         Assert.Equal(shell.Command("Text", "Special Thanks") + ":", screen.lblSpecialThanks.GetText());
+        Assert.Equal(InfoCredits.kBetaTesters[pLanguage - 1], screen.lblBetaTestersValue.GetText());
         Assert.Equal(shell.Command("Text", "Settings"), screen.mcButtonSettings.sButtonText);
         Assert.True(screen.lblTranslation.CurrAlpha > 0.99f, "the last credit has faded up");
     }
@@ -72,7 +73,9 @@ public class InfoTests
         foreach (var (sLicence, sCredited) in kCreditedAs.Where(kv => !kv.Key.Contains('`') && !names.Contains(kv.Key)))
             if (sLicences.Contains(sLicence, StringComparison.OrdinalIgnoreCase))
                 Assert.Contains(sCredited, sCredits, StringComparison.OrdinalIgnoreCase);
-        Assert.All(InfoCredits.kLicences, line => Assert.True(line.Length <= 50, line));
+        var lines = InfoCredits.kLicences.Concat(InfoCredits.kDesign).Concat(InfoCredits.kSpecialThanks)
+            .Concat(InfoCredits.kBetaTesters).Concat(InfoCredits.kTranslation);
+        Assert.All(lines, line => Assert.True(line.Length <= 50, line));
     }
 
     [Theory]
