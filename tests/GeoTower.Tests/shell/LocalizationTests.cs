@@ -56,8 +56,10 @@ public class LocalizationTests
     public void Every_code_the_game_asks_for_is_in_the_table()
     {
         var asked = CodesAskedForInSource();
-        Assert.Contains("The Pyramids at Giza - Cairo, Egypt", asked); // the search itself still finds codes
-        var missing = asked.Where(code => AllForms(code, "X", "Y").Any(string.IsNullOrEmpty)).ToList();
+        // The search itself still finds codes, in both forms.
+        Assert.Contains("The Pyramids at Giza - Cairo, Egypt", asked);
+        Assert.Contains("IAmXAndXIsMyCapital", asked);
+        var missing = asked.Where(code => !Localization.ComposedCodes.Contains(code) && AllForms(code, "X", "Y").Any(string.IsNullOrEmpty)).ToList();
         Assert.True(missing.Count == 0, "Text codes asked for but missing: " + string.Join(", ", missing));
     }
 
@@ -181,16 +183,30 @@ public class LocalizationTests
         Assert.Equal("Play Game", Table(0).GetText("Play Game"));
     }
 
-    /// <summary>Text codes written in the game's source as ("Text", "code" ...).</summary>
+    /// <summary>
+    /// Text codes written in the game's source as ("Text", "code" ...), or as Text("code" ...) in a
+    /// class whose Text helper forwards to the "Text" command.
+    /// </summary>
     internal static IReadOnlyCollection<string> CodesAskedForInSource()
     {
-        var pattern = new Regex("\"Text\"\\s*,\\s*\"((?:[^\"\\\\]|\\\\.)*)\"");
+        var command = new Regex("\"Text\"\\s*,\\s*\"((?:[^\"\\\\]|\\\\.)*)\"");
+        var helperCall = new Regex("\\bText\\(\\s*\"((?:[^\"\\\\]|\\\\.)*)\"\\s*[,)]");
+        var helper = new Regex("string\\s+Text\\s*\\(\\s*string[^)]*\\)\\s*(?:=>|\\{)[^;]*\"Text\"");
+        var declared = new Regex("\\bclass\\s+(\\w+)");
+        var files = Directory.EnumerateFiles(Path.Combine(RepositoryRoot(), "src"), "*.cs", SearchOption.AllDirectories)
+            .Where(f => !f.Contains(Path.DirectorySeparatorChar + "obj" + Path.DirectorySeparatorChar))
+            .ToDictionary(f => f, File.ReadAllText);
+        var helperClasses = files.Values.Where(text => helper.IsMatch(text))
+            .SelectMany(text => declared.Matches(text).Select(m => m.Groups[1].Value)).ToHashSet();
+
         var codes = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var file in Directory.EnumerateFiles(Path.Combine(RepositoryRoot(), "src"), "*.cs", SearchOption.AllDirectories))
+        foreach (var text in files.Values)
         {
-            if (file.Contains(Path.DirectorySeparatorChar + "obj" + Path.DirectorySeparatorChar)) continue;
-            foreach (Match match in pattern.Matches(File.ReadAllText(file)))
+            foreach (Match match in command.Matches(text))
                 codes.Add(Regex.Unescape(match.Groups[1].Value));
+            if (declared.Matches(text).Any(m => helperClasses.Contains(m.Groups[1].Value)))
+                foreach (Match match in helperCall.Matches(text))
+                    codes.Add(Regex.Unescape(match.Groups[1].Value));
         }
         return codes;
     }
