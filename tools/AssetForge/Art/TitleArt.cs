@@ -45,13 +45,13 @@ public static class TitleArt
         // a little tower of blocks with a globe on top beside bouncy letters
         float size = 118;
         var letters = title.ToCharArray();
-        float total = letters.Sum(ch => Cartoon.Measure(ch.ToString(), Fonts.Display, size) + 4);
+        float total = letters.Sum(ch => Cartoon.Measure(ch.ToString(), Fonts.Display, size) + 12);
         float k = Math.Min(1, (r.Width - 36) / total);
         float x = r.MidX - total * k / 2;
         for (int i = 0; i < letters.Length; i++)
         {
             var ch = letters[i].ToString();
-            var w = (Cartoon.Measure(ch, Fonts.Display, size) + 4) * k;
+            var w = (Cartoon.Measure(ch, Fonts.Display, size) + 12) * k;
             float bob = (i % 2 == 0 ? -8 : 8) * k;
             c.Save();
             c.RotateDegrees(i % 2 == 0 ? -5 : 5, x + w / 2, r.Top + 96 + bob);
@@ -78,9 +78,10 @@ public static class TitleArt
                 Cartoon.Fill(c, pupil, Palette.Ink);
             }
         }
-        for (int i = 0; i < 4; i++)
+        // sparkles in the free corners beside the pedestal
+        foreach (var (sx, sy) in new[] { (r.Left + 60, r.Top + 205), (r.Right - 60, r.Top + 205), (r.Left + 100, r.Top + 240), (r.Right - 100, r.Top + 240) })
         {
-            using var st = Cartoon.Star(r.Left + 40 + i * 130 + (i % 2) * 20, r.Top + 22 + (i % 2) * 170, 14, 6);
+            using var st = Cartoon.Star(sx, sy, 14, 6);
             Cartoon.Shape(c, st, Palette.Yellow, 3, shadowDy: 2);
         }
     }
