@@ -10,6 +10,7 @@ for f in /usr/lib/*/dri/swrast_dri.so /usr/lib/*/dri/llvmpipe_dri.so /usr/lib/*/
 done
 [ "$have_dri" = yes ] || need+=(libgl1-mesa-dri)
 command -v sox >/dev/null 2>&1 || need+=(sox)
+command -v xdotool >/dev/null 2>&1 || need+=(xdotool)  # window tests click the real window
 if [ ${#need[@]} -gt 0 ]; then
   echo "install-deps: installing ${need[*]}"
   SUDO=""

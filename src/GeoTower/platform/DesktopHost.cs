@@ -138,6 +138,8 @@ public sealed class DesktopHost : GameEngine
         protected override void LoadContent()
         {
             batch = new SpriteBatch(GraphicsDevice);
+            host.MonoInput.WatchButtonEvents();
+            if (!host.MonoInput.WatchesButtonEvents) host.Log.Log("Mouse: SDL events unavailable; polling the button");
             renderer.Log = host.Log;
             host.Textures = new MonoTextureStore(GraphicsDevice, host.ResourceRoot, host.Log);
             host.Time.TargetFrameRate = 60;

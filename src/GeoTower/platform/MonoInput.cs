@@ -14,6 +14,13 @@ public sealed class MonoInput : IInput
     private bool wasDown;
     private bool backWasDown;
     private readonly System.Text.StringBuilder typed = new();
+    private SdlMouseEvents events;
+
+    /// <summary>Watches SDL's button events (called once the window exists); polling stays the fallback.</summary>
+    public void WatchButtonEvents() => events = SdlMouseEvents.TryStart();
+
+    /// <summary>Whether clicks come from SDL's events rather than from polling.</summary>
+    public bool WatchesButtonEvents => events != null;
 
     public IReadOnlyList<TouchPoint> Touches => touches;
     public float MouseX { get; private set; }
@@ -66,11 +73,30 @@ public sealed class MonoInput : IInput
         var (mx, my) = toScreen(m.X, m.Y);
         MouseX = mx;
         MouseY = my;
-        bool down = windowActive && m.LeftButton == ButtonState.Pressed;
-        MouseButtonWentDown = down && !wasDown;
-        MouseButtonWentUp = !down && wasDown;
-        MouseButtonHeld = down;
-        wasDown = down;
+        MouseButtonWentDown = MouseButtonWentUp = false;
+        if (events != null)
+        {
+            // One transition a frame, so a click that went down and up between two frames
+            // still arrives as a press and, a frame later, a release.
+            while (events.TryTake(out var t))
+            {
+                if (t.Down == wasDown) continue;
+                (MouseX, MouseY) = toScreen(t.X, t.Y);
+                MouseButtonWentDown = t.Down;
+                MouseButtonWentUp = !t.Down;
+                wasDown = t.Down;
+                break;
+            }
+            MouseButtonHeld = wasDown;
+        }
+        else
+        {
+            bool down = windowActive && m.LeftButton == ButtonState.Pressed;
+            MouseButtonWentDown = down && !wasDown;
+            MouseButtonWentUp = !down && wasDown;
+            MouseButtonHeld = down;
+            wasDown = down;
+        }
         // The wheel value is a running total, 120 a notch; the first sample only sets the start.
         MouseWheel = wheelKnown && windowActive ? (m.ScrollWheelValue - lastWheel) / 120f : 0f;
         lastWheel = m.ScrollWheelValue;
