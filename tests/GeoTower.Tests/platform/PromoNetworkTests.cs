@@ -5,7 +5,10 @@ namespace GeoTower.Tests.Platform;
 
 public class PromoNetworkTests : IAsyncLifetime
 {
+    // Slow-server cases wait for the deadline, so they get a short one; the others a roomy one, so a
+    // busy machine cannot make a good answer late.
     static readonly DownloadLimits kQuick = new() { Deadline = TimeSpan.FromSeconds(1.5) };
+    static readonly DownloadLimits kRoomy = new() { Deadline = TimeSpan.FromSeconds(8) };
     // The data folder sits inside a root of its own, so a write anywhere else in the root shows.
     readonly string mRoot = Path.Combine(Path.GetTempPath(), "geotower-net-" + Guid.NewGuid().ToString("N"));
     string DataFolder => Path.Combine(mRoot, "data");
@@ -16,7 +19,7 @@ public class PromoNetworkTests : IAsyncLifetime
     {
         Directory.CreateDirectory(DataFolder);
         mServer = await TestPromoServer.StartAsync("<AADATA>hello</AADATA>");
-        mNetwork = new PromoNetwork(DataFolder, kQuick);
+        mNetwork = new PromoNetwork(DataFolder, kRoomy);
     }
 
     public async Task DisposeAsync()
@@ -54,7 +57,8 @@ public class PromoNetworkTests : IAsyncLifetime
     public async Task BrokenTextAnswersFailWithTheirReason(PromoAnswerMode pMode, string pReason)
     {
         mServer.Options.AnswerMode = pMode;
-        var fetch = mNetwork.RequestText(DataAddress);
+        using var network = new PromoNetwork(DataFolder, pMode == PromoAnswerMode.SlowLoris ? kQuick : kRoomy);
+        var fetch = network.RequestText(DataAddress);
         await Finish(fetch);
         Assert.Null(fetch.Value);
         Assert.Contains(pReason, fetch.Error);
@@ -64,7 +68,8 @@ public class PromoNetworkTests : IAsyncLifetime
     public async Task ASlowServerNeverHoldsTheCallerAndHitsTheOverallDeadline()
     {
         mServer.Options.AnswerMode = PromoAnswerMode.SlowLoris;
-        var fetch = mNetwork.RequestText(DataAddress);
+        using var network = new PromoNetwork(DataFolder, kQuick);
+        var fetch = network.RequestText(DataAddress);
         // The call came back while the server is still trickling: the request lives on the pool.
         Assert.False(fetch.IsDone);
         Assert.Null(fetch.Error);

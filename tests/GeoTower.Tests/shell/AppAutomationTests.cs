@@ -88,6 +88,7 @@ public class AppAutomationTests
 
         world.Now = world.Now.AddDays(1);
         world.Server.Options.AnswerMode = pMode;
+        if (pMode == PromoAnswerMode.SlowLoris) world.Deadline = TimeSpan.FromSeconds(1.5);
         world.Server.Options.DataText = "<AADATA><AABUTTON>Other.png</AABUTTON></AADATA>";
         world.Start();
         world.RunUntilIdle();
@@ -104,6 +105,7 @@ public class AppAutomationTests
     {
         await using var world = await PromoWorld.StartAsync();
         world.Server.Options.AnswerMode = PromoAnswerMode.SlowLoris;
+        world.Deadline = TimeSpan.FromSeconds(1.5);
         world.Start();
         long nFirst = world.Host.Time.FrameCount;
         world.Host.RunFrames(120);

@@ -34,6 +34,8 @@ sealed class PromoWorld : IAsyncDisposable
     public string DataFolder => Path.Combine(Root, "data");
     public TestPromoServer Server { get; private set; }
     public DateTime Now = new(2026, 12, 22, 9, 30, 0);
+    /// <summary>Roomy by default so a busy machine cannot make a good answer late; slow-server tests shorten it.</summary>
+    public TimeSpan Deadline = TimeSpan.FromSeconds(8);
     public HeadlessHost Host { get; private set; }
     public AppAutomation Loader { get; private set; }
     public List<ProcessStartInfo> Opened { get; } = new();
@@ -64,7 +66,7 @@ sealed class PromoWorld : IAsyncDisposable
         mStore = new SqlitePreferenceStore(DataFolder, _ => { });
         Host = new HeadlessHost(pWidth, pHeight) { Preferences = mStore };
         pBefore?.Invoke(mStore);
-        mNetwork = new PromoNetwork(DataFolder, new DownloadLimits { Deadline = TimeSpan.FromSeconds(1.5) });
+        mNetwork = new PromoNetwork(DataFolder, new DownloadLimits { Deadline = Deadline });
         var services = new PromoServices
         {
             Settings = Settings(pConfigured),
@@ -85,7 +87,7 @@ sealed class PromoWorld : IAsyncDisposable
         var clock = Stopwatch.StartNew();
         while (Busy)
         {
-            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(15), "downloads never finished");
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(60), "downloads never finished");
             Host.Step();
             Thread.Sleep(1);
         }
