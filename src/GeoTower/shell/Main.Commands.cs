@@ -153,9 +153,12 @@ public partial class Main
                 return "";
             case "ClearGuestProfile":
                 records.ClearGuestProfile();
+                mcQuestions?.SetQuestionTypes(records.GetQuestionChoices());
                 return "";
             case "DeleteProfile":
                 if (TryInt(p1, out int deleted)) records.ClearProfile(deleted);
+                // The current player's choices may have been the ones cleared.
+                mcQuestions?.SetQuestionTypes(records.GetQuestionChoices());
                 return "";
             case "PlayerSet":
                 return YesNo(records.PlayerSet(p1));

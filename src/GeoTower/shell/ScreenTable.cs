@@ -19,16 +19,16 @@ public static class ScreenTable
         Func<string, MusicRule> on = _ => MusicRule.On, off = _ => MusicRule.Off, unchanged = _ => MusicRule.Unchanged;
 
         Add("Mav Splash", "Main: MavSplash", _ => "MavSplash", false, on, () => new MavSplash());
-        Add("Main Menu", "Main: MainMenu", _ => "Main Menu", false, on, null);
-        Add("Profile Choose", "Main: ProfileChoose", _ => "Continent-0", false, on, null);
-        Add("Create Player", "Main: CreatePlayer", _ => "Continent-0", false, on, null);
+        Add("Main Menu", "Main: MainMenu", _ => "Main Menu", false, on, () => new GeoTower.Menus.MainMenu());
+        Add("Profile Choose", "Main: ProfileChoose", _ => "Continent-0", false, on, () => new GeoTower.Menus.ProfileChoose());
+        Add("Create Player", "Main: CreatePlayer", _ => "Continent-0", false, on, () => new GeoTower.Menus.CreatePlayer());
         Add("My Countries", "Main: MyCountries", _ => "BlueGrad", true, data1 => data1 == "Learn" ? MusicRule.Off : MusicRule.On, null);
         Add("Info", "Main: Info", _ => "Setting", true, on, () => new GeoTower.Menus.Info());
         Add("Settings", "Main: Settings", _ => "Setting", true, on, () => new GeoTower.Menus.Settings());
-        Add("Edit Players", "Main: EditPlayers", _ => "Setting", true, on, null);
+        Add("Edit Players", "Main: EditPlayers", _ => "Setting", true, on, () => new GeoTower.Menus.EditPlayers());
         Add("Stack Game", "Main: StackGame", continent => "Continent-" + continent, true, off, null);
-        Add("Choose Questions", "Main: ChooseQuestions", _ => "Choose Questions", true, unchanged, null);
-        Add("Choose Continent", "Main: ChooseContinent", _ => "Choose Continent", true, unchanged, null);
+        Add("Choose Questions", "Main: ChooseQuestions", _ => "Choose Questions", true, unchanged, () => new GeoTower.Quiz.ChooseQuestions());
+        Add("Choose Continent", "Main: ChooseContinent", _ => "Choose Continent", true, unchanged, () => new GeoTower.Quiz.ChooseContinent());
         Add("Learn", "Main: Learn", _ => "BlueGrad", false, off, null);
         Add("Flashcards", "Main: Flashcards", _ => "BlueGrad", false, off, null);
         Add("Pile Up", "Main: PileUp", _ => "BlueGrad", false, off, null);

@@ -1,0 +1,280 @@
+using GeoTower.Framework;
+using GeoTower.Quiz;
+
+namespace GeoTower.Menus;
+
+/// <summary>
+/// A new player: a name typed on the on-screen keyboard or the physical one, and a home country
+/// picked from a turning drum of one continent's countries. "Save" needs both.
+/// </summary>
+public sealed partial class CreatePlayer : MenuScreen
+{
+    public Button mcPlayerName, mcButtonCancel, mcButtonSave;
+    public PageHeader mcPageHeader;
+    public UlkText lblChooseCountry;
+    public Button mcButtonContinent;
+    public UlkSprite mcArrow, mcContinentIcon, mcCountryBox;
+    public UlkScroll oScroll;
+    public CountryPiece[] aryCountries = Array.Empty<CountryPiece>();
+    public UlkText[] aryCountryNames = Array.Empty<UlkText>();
+    public UlkSprite mcCountryHighlight;
+    public ContinentChoose mcContinentChoose;
+    public UlkSprite mcKeyboardIcon;
+    public MavKeyboard mcMavKeyboard;
+    public string sPlayerName = "";
+    public bool ChoseAvatar;
+    public float CountryBoxY, CountryBoxHeight, CountryBoxTop, CountryBoxBottom;
+    public float CountryCenterX, CountryCenterY, CountryNameCenterX, CountryNameOffsetY;
+    public float fPercent;
+    public int ProfileID;
+    public float OriginY;
+    public int iCountryBegan = -1;
+    public int kNumCountries;
+    public float fScrollPercentSave;
+    public bool bFirstTime = true;
+    public bool bLoaded;
+    public bool ShowingContinentPopup;
+    public int NumCountries;
+    public int CurrentContinentChosen = -1;
+    public float LastPercentShown = -1;
+    public int CountrySelected = -1;
+    public string sCountriesInContinent = "";
+    public float ScrollAdjust = 1;
+
+    public const int kMaxNameLength = 14;
+
+    public CreatePlayer() : base("CreatePlayer") { }
+
+    public override void Set(UlkObject pParent, string pData1, string pData2, UlkObject pPhysics)
+    {
+        Parent = pParent;
+        if (pPhysics is IPhysicsWorld world) world.mcOwner = this;
+        kNumCountries = AskInt("NumCountries");
+        aryCountries = new CountryPiece[Math.Max(0, kNumCountries)];
+        aryCountryNames = new UlkText[Math.Max(0, kNumCountries)];
+        ProfileID = Math.Clamp(ToInt(pData1, 1), 1, 6);
+        QueueSteps(0.02f, "BuildHeader", "BuildPlayerName", "BuildContinent", "BuildButtonCancel", "ScreenLoaded");
+    }
+
+    public override void ScreenFadeUp()
+    {
+        base.ScreenFadeUp();
+        if (oScroll != null) return;
+        oScroll = new UlkScroll();
+        oScroll.Delegate = this;
+        AddChild(oScroll, 0, true);
+        oScroll.Set(false, 325, Math.Max(1, (int)(NumCountries * 60 * global.ScreenScale())));
+    }
+
+    public override string Command(string pCommand, string pParam1, string pParam2, string pParam3, string pParam4)
+    {
+        switch (pCommand)
+        {
+            case "TargetCompleted": Build(pParam1); return "";
+            case "ButtonClick": Clicked(pParam1); return "";
+            case "ContinentChosen": ContinentChosen(ToInt(pParam1, -1)); return "";
+            case "Scroll": Scrolled(pParam2); return "";
+            case "CountryData":
+            case "sound":
+            case "CurrentLanguage":
+            case "Text":
+                return Forward(pCommand, pParam1, pParam2, pParam3, pParam4);
+        }
+        return "";
+    }
+
+    void Build(string pStep)
+    {
+        float s = global.ScreenScale();
+        switch (pStep)
+        {
+            case "BuildHeader":
+                mcPageHeader = new PageHeader();
+                mcPageHeader.Set(Text("New Player"), true, 1);
+                AddChild(mcPageHeader, 1, true);
+                break;
+            case "BuildPlayerName":
+                mcPlayerName = MakeButton(NameHint(), "Name", 30, 2);
+                mcPlayerName.SetWidth(0.9f * global.GameWidth(), true);
+                mcPlayerName.SetXY(global.X(50), global.Y(90.5f) - SuperGlobal.SafeSpaceMarginTop());
+                break;
+            case "BuildContinent":
+                mcButtonContinent = MakeButton(Text("Select a Continent"), "Continent", 30, 5);
+                mcButtonContinent.SetWidth(mcPlayerName?.CurrWidth() ?? 0.9f * global.GameWidth(), true);
+                float nameBottom = (mcPlayerName?.CurrY ?? global.Y(90)) - (mcPlayerName?.CurrHeight() ?? 0) / 2;
+                mcButtonContinent.SetXY(global.X(50), nameBottom - 50 * s - mcButtonContinent.CurrHeight() / 2);
+                mcArrow = MakePicture("ButtonNext", 7);
+                mcArrow.AlphaAdjust = 0.8f;
+                mcArrow.SetHeight(0.8f * mcButtonContinent.CurrHeight(), true);
+                mcArrow.SetRot(-90);
+                mcArrow.SetXY(global.X(50) + mcButtonContinent.CurrWidth() / 2 - 40 * s, mcButtonContinent.CurrY);
+                mcArrow.SetAlpha(1);
+                break;
+            case "BuildButtonCancel":
+                mcButtonCancel = MakeButton(Text("Cancel"), "Cancel", 7, 5);
+                mcButtonCancel.SetWidth(0.28f * global.GameWidth(), true);
+                mcButtonCancel.SetXY(mcButtonCancel.CurrWidth() / 2 + 8 * s, global.BottomMargin() + mcButtonCancel.CurrHeight() / 2 + 8 * s);
+                FadeIn(mcButtonCancel);
+                break;
+            case "ScreenLoaded":
+                Ask("ScreenLoaded");
+                break;
+            default:
+                if (pStep.StartsWith("BuildCountry-", StringComparison.Ordinal)) BuildCountry(pStep);
+                break;
+        }
+    }
+
+    string NameHint() => Text(SuperGlobal.UserAction() + " to Enter Name");
+
+    void Clicked(string pValue)
+    {
+        if (bExiting) return;
+        switch (pValue)
+        {
+            case "Name":
+                Ask("CancelClick");
+                ShowKeyboard();
+                break;
+            case "Continent":
+                if (ShowingContinentPopup) ContinentChosen(CurrentContinentChosen);
+                else ShowContinentChoose();
+                break;
+            case "Cancel":
+                Leave("Profile Choose");
+                break;
+            case "Save":
+                Save();
+                break;
+        }
+    }
+
+    void Save()
+    {
+        string name = sPlayerName.Trim();
+        if (name.Length == 0 || !ChoseAvatar || CountrySelected < 0) return;
+        string country = SuperGlobal.GetFromList(sCountriesInContinent, CountrySelected + 1, ",");
+        Ask("SetCurrentProfile", Dec(ProfileID));
+        Ask("SetPlayerName", name);
+        if (country != "") Ask("SetPlayerCountry", country);
+        Leave("Main Menu", "NEWPLAYER");
+    }
+
+    public void ShowKeyboard()
+    {
+        if (mcMavKeyboard == null)
+        {
+            mcMavKeyboard = new MavKeyboard();
+            mcMavKeyboard.Set(this);
+            AddChild(mcMavKeyboard, 30, true);
+            mcMavKeyboard.SetXY(0, 0);
+        }
+        mcMavKeyboard.Show();
+        ShowHideDoneButton();
+    }
+
+    public void HideKeyboard()
+    {
+        mcMavKeyboard?.Hide();
+        ShowHideDoneButton();
+    }
+
+    bool KeyboardShowing => mcMavKeyboard != null && mcMavKeyboard.Showing;
+
+    /// <summary>A key from the on-screen or the physical keyboard.</summary>
+    public override string KeyboardEvent(string pKey)
+    {
+        HandleKey(pKey, false);
+        return "";
+    }
+
+    void HandleKey(string pKey, bool pOnScreen)
+    {
+        switch (pKey)
+        {
+            case "":
+            case "Done":
+                HideKeyboard();
+                return;
+            case "Tapped":
+                return;
+            case "Backspace":
+                if (sPlayerName.Length > 0)
+                {
+                    // A surrogate pair goes as one character.
+                    int cut = sPlayerName.Length >= 2 && char.IsLowSurrogate(sPlayerName[^1]) ? 2 : 1;
+                    sPlayerName = sPlayerName.Substring(0, sPlayerName.Length - cut);
+                }
+                break;
+            default:
+                string typed = GeoTower.Data.PlayerName.Clean(pKey);
+                if (typed.Length == 0) return;
+                // The on-screen keys are capitals: a name starts each word with one, the rest are small.
+                if (pOnScreen) typed = sPlayerName.Length == 0 || sPlayerName.EndsWith(' ') ? typed.ToUpperInvariant() : typed.ToLowerInvariant();
+                if (sPlayerName.Length + typed.Length > kMaxNameLength) return;
+                sPlayerName += typed;
+                break;
+        }
+        ShowHideDoneButton();
+    }
+
+    /// <summary>"Save" only with a name and a picked country; the name button shows the name or the hint.</summary>
+    public void ShowHideDoneButton()
+    {
+        if (mcPlayerName == null) return;
+        bool hasName = sPlayerName.Trim().Length > 0;
+        mcPlayerName.SetText(hasName ? sPlayerName : KeyboardShowing ? "" : NameHint());
+        if (hasName && ChoseAvatar)
+        {
+            if (mcButtonSave == null)
+            {
+                float s = global.ScreenScale();
+                mcButtonSave = MakeButton(Text("Save"), "Save", 7, 5);
+                mcButtonSave.SetWidth(0.28f * global.GameWidth(), true);
+                mcButtonSave.SetXY(global.X(50), global.BottomMargin() + mcButtonSave.CurrHeight() / 2 + 8 * s);
+            }
+            mcButtonSave.Show();
+        }
+        else mcButtonSave?.Hide();
+    }
+
+    public override string TouchEvent(int pTouchID, int pType, float pX, float pY)
+    {
+        base.TouchEvent(pTouchID, pType, pX, pY);
+        if (bExiting) return "";
+        if (pType == 10)
+        {
+            BackButtonPressed = true;
+            Leave("Profile Choose");
+            return "";
+        }
+        if (KeyboardShowing)
+        {
+            string key = mcMavKeyboard.TouchKeyboard(pTouchID, pType, pX, pY);
+            if (pType == 1 || key == "") HandleKey(key, true);
+            if (key != "") return "";
+        }
+        if (ShowingContinentPopup)
+        {
+            mcContinentChoose?.TouchEvent(pTouchID, pType, pX, pY);
+        }
+        else
+        {
+            mcPlayerName?.TouchEvent(pTouchID, pType, pX, pY);
+            if (bExiting) return "";
+            mcButtonSave?.TouchEvent(pTouchID, pType, pX, pY);
+            if (bExiting) return "";
+            if (bLoaded && pY >= CountryBoxBottom && pY <= CountryBoxTop) ListTouch(pTouchID, pType, pX, pY);
+        }
+        if (!bExiting && !ShowingContinentPopup) mcButtonContinent?.TouchEvent(pTouchID, pType, pX, pY);
+        if (!bExiting) mcButtonCancel?.TouchEvent(pTouchID, pType, pX, pY);
+        return "";
+    }
+
+    public override void FrameStep()
+    {
+        base.FrameStep();
+        if (IsDestroyed) return;
+        if (bLoaded && !ShowingContinentPopup && fPercent != LastPercentShown) ShowCountries(fPercent);
+    }
+}
