@@ -7,7 +7,7 @@ namespace GeoTower.Menus;
 /// The information page: the title logo with the version, the credits on a panel, and the
 /// buttons to the settings page and back to the main menu.
 /// </summary>
-public sealed class Info : GameScreen
+public sealed class Info : InfoPage
 {
     public UlkSprite mcLogo;
     public UlkSprite mcBox;
@@ -20,42 +20,25 @@ public sealed class Info : GameScreen
     public UlkText lblMoreInfo, lblMoreInfoValue;
     public UlkText lblTranslation, lblTranslationValue;
     public int iLicenceLine;
-    public float fTextY, fCreditsTop, fCreditsBottom, fBoxHeight, fCreditsY, fBoxTop, fTextSpacing, fWidth;
+    public float fTextY, fCreditsTop, fCreditsBottom, fBoxHeight, fCreditsY, fBoxTop, fTextSpacing;
 
     public Info() : base("Info") { }
 
-    public override void Set(UlkObject pParent, string pData1, string pData2, UlkObject pPhysics)
+    public override void Set(UlkObject pParent, string pData1, string pData2, UlkObject pPhysics) =>
+        Begin(pParent, pPhysics, "BuildLogo", "BuildMainMenu", "BuildSettings", "BuildBox", "BuildDesign",
+            "BuildSpecialThanks", "BuildBetaTesters", "BuildMoreInfo", "BuildTranslation");
+
+    protected override string BackScreen => "Main Menu";
+
+    protected override IEnumerable<UlkObject> Controls() => new UlkObject[] { mcButtonMainMenu, mcButtonSettings };
+
+    protected override void Clicked(string pValue)
     {
-        Parent = pParent;
-        if (pPhysics is IPhysicsWorld world) world.mcOwner = this;
-        fWidth = InfoLayout.ButtonWidth();
-        TargetDelegate = this;
-        foreach (string sStep in new[] { "BuildLogo", "BuildMainMenu", "BuildSettings", "BuildBox", "BuildDesign",
-                     "BuildSpecialThanks", "BuildBetaTesters", "BuildMoreInfo", "BuildTranslation" })
-            AddTarget(sStep + ",0.02,linear", false);
+        if (pValue == "Settings" || pValue == "Main Menu")
+            Open(pValue);
     }
 
-    string Ask(string pCommand, string pParam1 = "") => Parent?.Command(pCommand, pParam1, "", "", "") ?? "";
-
-    public override string Command(string pCommand, string pParam1, string pParam2, string pParam3, string pParam4)
-    {
-        switch (pCommand)
-        {
-            case "sound":
-            case "CountryData":
-                return Parent?.Command(pCommand, pParam1, pParam2, pParam3, pParam4) ?? "";
-            case "TargetCompleted":
-                Build(pParam1);
-                return "";
-            case "ButtonClick":
-                if (pParam1 == "Settings" || pParam1 == "Main Menu")
-                    Parent?.Command("NewScreen", pParam1, "next", "", "");
-                return "";
-        }
-        return "";
-    }
-
-    void Build(string pStep)
+    protected override void Build(string pStep)
     {
         switch (pStep)
         {
@@ -95,15 +78,7 @@ public sealed class Info : GameScreen
         FadeIn(lblVersion, 0);
     }
 
-    Button MakeButton(string pCode)
-    {
-        var button = new Button();
-        button.Set(this, Ask("Text", pCode), 2);
-        button.SetValue(pCode);
-        AddChild(button, 20, true);
-        button.SetWidth(fWidth, true);
-        return button;
-    }
+    Button MakeButton(string pCode) => MakeButton(Text(pCode), pCode);
 
     void BuildMainMenu()
     {
@@ -141,7 +116,7 @@ public sealed class Info : GameScreen
     {
         float s = global.ScreenScale();
         fTextY = fBoxTop - fBoxHeight * pRatio + fTextSpacing;
-        pHeading = MakeText(Ask("Text", pCode) + ":", 0.55f * s, pColour);
+        pHeading = MakeText(Text(pCode) + ":", 0.55f * s, pColour);
         pHeading.SetXY(global.GameWidth() / 2, fTextY);
         FadeIn(pHeading, pDelay);
         fTextY -= fTextSpacing;
@@ -182,23 +157,4 @@ public sealed class Info : GameScreen
         return text;
     }
 
-    static void FadeIn(UlkObject pNode, float pDelay)
-    {
-        pNode.SetAlpha(0);
-        pNode.FadeUp(0.5f, pDelay, 1);
-    }
-
-    public override string TouchEvent(int pTouchID, int pType, float pX, float pY)
-    {
-        base.TouchEvent(pTouchID, pType, pX, pY);
-        if (pType == 10)
-        {
-            BackButtonPressed = true;
-            Parent?.Command("NewScreen", "Main Menu", "next", "", "");
-            return "";
-        }
-        mcButtonMainMenu?.TouchEvent(pTouchID, pType, pX, pY);
-        mcButtonSettings?.TouchEvent(pTouchID, pType, pX, pY);
-        return "";
-    }
 }

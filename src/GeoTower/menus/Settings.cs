@@ -7,7 +7,7 @@ namespace GeoTower.Menus;
 /// The settings page: music and sound switches, the Other Apps switch, the way to the player
 /// editor and back to the information page. The stored settings are the only state.
 /// </summary>
-public sealed class Settings : GameScreen
+public sealed class Settings : InfoPage
 {
     public PageHeader mcPageHeader;
     public Button mcButtonMusic;
@@ -16,42 +16,22 @@ public sealed class Settings : GameScreen
     public Button mcButtonBack;
     public AASettingsButton mcButtonOtherApps;
     public int CurrentProfile = -1;
-    public float fWidth;
 
     public Settings() : base("Settings") { }
 
     public override void Set(UlkObject pParent, string pData1, string pData2, UlkObject pPhysics)
     {
-        Parent = pParent;
-        if (pPhysics is IPhysicsWorld world) world.mcOwner = this;
+        Begin(pParent, pPhysics, "BuildHeader", "BuildButtonMusic", "BuildButtonSound", "BuildButtonOtherApps",
+            "BuildButtonEditPlayers", "BuildButtonBack");
         int.TryParse(Ask("GetCurrentProfile"), out CurrentProfile);
-        fWidth = InfoLayout.ButtonWidth();
-        TargetDelegate = this;
-        foreach (string sStep in new[] { "BuildHeader", "BuildButtonMusic", "BuildButtonSound", "BuildButtonOtherApps", "BuildButtonEditPlayers", "BuildButtonBack" })
-            AddTarget(sStep + ",0.02,linear", false);
     }
 
-    string Ask(string pCommand, string pParam1 = "") => Parent?.Command(pCommand, pParam1, "", "", "") ?? "";
-    string Text(string pCode) => Ask("Text", pCode);
+    protected override string BackScreen => "Info";
 
-    public override string Command(string pCommand, string pParam1, string pParam2, string pParam3, string pParam4)
-    {
-        switch (pCommand)
-        {
-            case "sound":
-            case "CountryData":
-                return Parent?.Command(pCommand, pParam1, pParam2, pParam3, pParam4) ?? "";
-            case "TargetCompleted":
-                Build(pParam1);
-                return "";
-            case "ButtonClick":
-                Clicked(pParam1);
-                return "";
-        }
-        return "";
-    }
+    protected override IEnumerable<UlkObject> Controls() =>
+        new UlkObject[] { mcButtonMusic, mcButtonSound, mcButtonOtherApps, mcButtonEditPlayers, mcButtonBack };
 
-    void Build(string pStep)
+    protected override void Build(string pStep)
     {
         float s = global.ScreenScale();
         switch (pStep)
@@ -63,13 +43,13 @@ public sealed class Settings : GameScreen
                 break;
             case "BuildButtonMusic":
                 var music = SwitchState("GetMusic", "Music");
-                mcButtonMusic = MakeButton(music.Text, music.Value);
+                mcButtonMusic = MakeFadingButton(music.Text, music.Value);
                 mcButtonMusic.SetXY(global.X(50), global.Y(100) - (mcPageHeader?.CurrHeight() ?? 0) - mcButtonMusic.CurrHeight() / 2
                     - 88 * s - 0.8f * SuperGlobal.SafeSpaceMarginTop());
                 break;
             case "BuildButtonSound":
                 var sounds = SwitchState("GetSound", "Sounds");
-                mcButtonSound = MakeButton(sounds.Text, sounds.Value);
+                mcButtonSound = MakeFadingButton(sounds.Text, sounds.Value);
                 mcButtonSound.SetXY(global.X(50), Below(mcButtonMusic, mcButtonSound.CurrHeight() + 20 * s));
                 UpdateSoundButtons();
                 break;
@@ -81,11 +61,11 @@ public sealed class Settings : GameScreen
                 FadeIn(mcButtonOtherApps);
                 break;
             case "BuildButtonEditPlayers":
-                mcButtonEditPlayers = MakeButton(Text("Edit Players"), "Edit Players");
+                mcButtonEditPlayers = MakeFadingButton(Text("Edit Players"), "Edit Players");
                 mcButtonEditPlayers.SetXY(global.X(50), Below(mcButtonOtherApps, mcButtonEditPlayers.CurrHeight() + 80 * s));
                 break;
             case "BuildButtonBack":
-                mcButtonBack = MakeButton(Text("Back"), "Back");
+                mcButtonBack = MakeFadingButton(Text("Back"), "Back");
                 mcButtonBack.SetHeight(92 * s, false);
                 mcButtonBack.SetXY(global.X(50), global.BottomMargin() + mcButtonBack.CurrHeight() / 2 + 10 * s);
                 break;
@@ -102,21 +82,11 @@ public sealed class Settings : GameScreen
 
     static float Below(UlkObject pAbove, float pStep) => (pAbove?.CurrY ?? global.Y(50)) - pStep;
 
-    Button MakeButton(string pText, string pValue)
+    Button MakeFadingButton(string pText, string pValue)
     {
-        var button = new Button();
-        button.Set(this, pText, 2);
-        button.SetValue(pValue);
-        AddChild(button, 20, true);
-        button.SetWidth(fWidth, true);
+        var button = MakeButton(pText, pValue);
         FadeIn(button);
         return button;
-    }
-
-    static void FadeIn(UlkObject pNode)
-    {
-        pNode.SetAlpha(0);
-        pNode.FadeUp(0.5f, 0, 1);
     }
 
     /// <summary>The label and click value of a switch for the stored state ("NO" is off).</summary>
@@ -142,7 +112,7 @@ public sealed class Settings : GameScreen
         }
     }
 
-    void Clicked(string pValue)
+    protected override void Clicked(string pValue)
     {
         switch (pValue)
         {
@@ -165,28 +135,12 @@ public sealed class Settings : GameScreen
                 UpdateSoundButtons();
                 break;
             case "Edit Players":
-                Parent?.Command("NewScreen", "Edit Players", "next", "", "");
+                Open("Edit Players");
                 break;
             case "Back":
-                Parent?.Command("NewScreen", "Info", "next", "", "");
+                Open("Info");
                 break;
         }
     }
 
-    public override string TouchEvent(int pTouchID, int pType, float pX, float pY)
-    {
-        base.TouchEvent(pTouchID, pType, pX, pY);
-        if (pType == 10)
-        {
-            BackButtonPressed = true;
-            Parent?.Command("NewScreen", "Info", "next", "", "");
-            return "";
-        }
-        mcButtonMusic?.TouchEvent(pTouchID, pType, pX, pY);
-        mcButtonSound?.TouchEvent(pTouchID, pType, pX, pY);
-        mcButtonOtherApps?.TouchEvent(pTouchID, pType, pX, pY);
-        mcButtonEditPlayers?.TouchEvent(pTouchID, pType, pX, pY);
-        mcButtonBack?.TouchEvent(pTouchID, pType, pX, pY);
-        return "";
-    }
 }
