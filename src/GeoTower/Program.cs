@@ -11,6 +11,9 @@ public static class Program
     {
         var root = new Main();
         if (!string.IsNullOrEmpty(options.ScreenName)) root.FirstScreen = options.ScreenName;
+        // The controls' picture pages open only when named at launch.
+        if (Array.IndexOf(GeoTower.Menus.ControlsSheet.Pages, options.ScreenName) >= 0)
+            root.Screens = GeoTower.Menus.ControlsSheet.AddTo(root.Screens);
         return root;
     }
 

@@ -1,0 +1,160 @@
+using GeoTower.Bonus;
+using GeoTower.Framework;
+using GeoTower.Shell;
+
+namespace GeoTower.Menus;
+
+/// <summary>
+/// Developer pages that show the controls in the real window for docs/controls.png
+/// (scripts/controls-shots.sh): every button type, a pop-up, the keyboard with a header and the
+/// bonus buttons, and the instructions of each game. Opened only with "--screen NAME".
+/// </summary>
+public class ControlsSheet : GameScreen
+{
+    public static readonly string[] Pages =
+    {
+        "Controls Buttons", "Controls Popup", "Controls Keyboard",
+        "Controls Instructions Stack Game", "Controls Instructions Pile Up", "Controls Instructions Map It",
+    };
+
+    /// <summary>The screen table with the developer pages added (for a launch that names one of them).</summary>
+    public static IReadOnlyDictionary<string, ScreenEntry> AddTo(IReadOnlyDictionary<string, ScreenEntry> pTable)
+    {
+        var table = new Dictionary<string, ScreenEntry>(pTable, StringComparer.Ordinal);
+        foreach (var page in Pages)
+            table[page] = new ScreenEntry("Main: " + page, _ => "BlueGrad", false, _ => MusicRule.Off, () => new ControlsSheet());
+        return table;
+    }
+
+    private MavKeyboard mcKeyboard;
+    private readonly List<UlkObject> aryControls = new();
+
+    public override void Set(UlkObject pParent, string pData1, string pData2, UlkObject pPhysics)
+    {
+        Parent = pParent;
+        TargetDelegate = this;
+        AddTarget("Build,.05,linear", true);
+    }
+
+    public override string Command(string pCommand, string pParam1, string pParam2, string pParam3, string pParam4)
+    {
+        if (pCommand == "TargetCompleted" && pParam1 == "Build") { Build(); return ""; }
+        if (pCommand == "TargetCompleted" && pParam1 == "ShowKeyboard") { mcKeyboard?.Show(); return ""; }
+        if (pCommand is "Text" or "sound" or "CountryData" or "NumCountries" or "GetCurrentProfile" or "CountryFromProfileNumber"
+            or "CountriesNeededForMapIt" or "CountriesNeededForPileUp" or "PlayerSet")
+            return Parent?.Command(pCommand, pParam1, pParam2, pParam3, pParam4) ?? "";
+        return "";
+    }
+
+    private string Text(string pCode) => Parent?.Command("Text", pCode, "", "", "") ?? "";
+
+    private void Build()
+    {
+        switch (name)
+        {
+            case "Controls Buttons": BuildButtons(); break;
+            case "Controls Popup": BuildPopup(); break;
+            case "Controls Keyboard": BuildKeyboard(); break;
+            default:
+                if (name.StartsWith("Controls Instructions ", StringComparison.Ordinal))
+                {
+                    var p = new Instructions();
+                    int.TryParse(Parent?.Command("CurrentLanguage", "", "", "", ""), out int language);
+                    p.Set(this, name["Controls Instructions ".Length..], language);
+                    AddChild(p, 150, true);
+                    p.SetXY(0, 0);
+                }
+                break;
+        }
+        Parent?.Command("ScreenLoaded");
+    }
+
+    private void BuildButtons()
+    {
+        float s = global.ScreenScale();
+        var types = ButtonStyle.Types;
+        int columns = 3, rows = (types.Length + columns - 1) / columns;
+        float cellW = global.GameWidth() / columns, cellH = (global.Y(100) - 20 * s) / rows;
+        for (int i = 0; i < types.Length; i++)
+        {
+            int type = types[i];
+            float x = cellW * (i % columns + 0.5f), y = global.Y(100) - cellH * (i / columns + 0.5f) - 10 * s;
+            var b = new Button("ControlsSheet: Button " + type);
+            b.Set(this, type is 1 or 2 or 3 or 4 or 21 or 30 ? "Play the Game" : "Play", type);
+            AddChild(b, 10, true);
+            float fit = MathF.Min(0.92f * cellW / MathF.Max(1, b.FullWidth()), 0.62f * cellH / MathF.Max(1, b.FullHeight()));
+            b.SetScale(MathF.Min(fit, 1.2f * s));
+            b.SetXY(x, y + 10 * s);
+            aryControls.Add(b);
+
+            var caption = new UlkText("ControlsSheet: Caption");
+            caption.DropShadow(true);
+            caption.Set(this, "Arial", "type " + type, "center", "center", 20);
+            AddChild(caption, 11, true);
+            caption.SetColor(1, 1, 0.6f);
+            caption.SetScale(0.3f * s);
+            caption.SetXY(x, y - 0.36f * cellH + 6 * s);
+        }
+    }
+
+    private void BuildPopup()
+    {
+        var header = new PageHeader();
+        header.Set(Text("Edit Players"), false, 1);
+        AddChild(header, 5, true);
+        var p = new Popup();
+        p.Set(this, Text("Yes") + "|" + Text("No"), false);
+        p.Delegate = this;
+        AddChild(p, 150, true);
+        p.SetXY(global.X(50), global.Y(50));
+        p.AddSpeech("Do you really want to remove this player?");
+    }
+
+    private void BuildKeyboard()
+    {
+        float s = global.ScreenScale();
+        var header = new PageHeader();
+        header.Set("Map It", true, 1);
+        AddChild(header, 5, true);
+
+        var open = new SheetAnswers(this, 0);
+        var locked = new SheetAnswers(this, 7);
+        for (int game = 1; game <= 2; game++)
+        {
+            var b = new BonusGameButton();
+            b.Set(game == 1 ? open : locked, game, 1);
+            AddChild(b, 10, true);
+            b.SetScale(s);
+            b.SetXY(global.X(game == 1 ? 28 : 72), global.Y(66));
+        }
+
+        var name = new UlkText("ControlsSheet: Name");
+        name.DropShadow(true);
+        name.Set(this, "Impact", "Zoé", "center", "center", 20);
+        AddChild(name, 10, true);
+        name.SetColor(1, 1, 1);
+        name.SetScale(0.8f * s);
+        name.SetXY(global.X(50), global.Y(44));
+
+        mcKeyboard = new MavKeyboard();
+        mcKeyboard.Set(this);
+        AddChild(mcKeyboard, 100, true);
+        mcKeyboard.SetXY(0, 0);
+        AddTarget("ShowKeyboard,.1,linear", false);
+    }
+
+    /// <summary>Answers the bonus buttons of the sheet as if this many countries were missing.</summary>
+    private sealed class SheetAnswers : UlkObject
+    {
+        private readonly int missing;
+        public SheetAnswers(UlkObject pParent, int pMissing) : base("ControlsSheet: Answers") { Parent = pParent; missing = pMissing; }
+
+        public override string Command(string pCommand, string pParam1, string pParam2, string pParam3, string pParam4)
+        {
+            if (pCommand is "CountriesNeededForMapIt" or "CountriesNeededForPileUp") return missing.ToString();
+            if (pCommand is "GetCurrentProfile") return "1";
+            if (pCommand is "PlayerSet") return "YES";
+            return Parent?.Command(pCommand, pParam1, pParam2, pParam3, pParam4) ?? "";
+        }
+    }
+}
