@@ -26,6 +26,13 @@ public class ControlsSheet : GameScreen
         return table;
     }
 
+    // The root queries the controls on these pages make.
+    private static readonly HashSet<string> Forwarded = new(StringComparer.Ordinal)
+    {
+        "sound", "CountryData", "NumCountries", "GetCurrentProfile", "CountryFromProfileNumber",
+        "CountriesNeededForMapIt", "CountriesNeededForPileUp", "PlayerSet", "Text",
+    };
+
     private MavKeyboard mcKeyboard;
     private readonly List<UlkObject> aryControls = new();
 
@@ -40,9 +47,7 @@ public class ControlsSheet : GameScreen
     {
         if (pCommand == "TargetCompleted" && pParam1 == "Build") { Build(); return ""; }
         if (pCommand == "TargetCompleted" && pParam1 == "ShowKeyboard") { mcKeyboard?.Show(); return ""; }
-        if (pCommand is "Text" or "sound" or "CountryData" or "NumCountries" or "GetCurrentProfile" or "CountryFromProfileNumber"
-            or "CountriesNeededForMapIt" or "CountriesNeededForPileUp" or "PlayerSet")
-            return Parent?.Command(pCommand, pParam1, pParam2, pParam3, pParam4) ?? "";
+        if (Forwarded.Contains(pCommand)) return Parent?.Command(pCommand, pParam1, pParam2, pParam3, pParam4) ?? "";
         return "";
     }
 
