@@ -6,7 +6,7 @@ namespace GeoTower.Menus;
 /// The pop-up that explains a game before it starts ("Stack Game", "Pile Up", "Map It"): dimmed
 /// screen, the game's title, the heading, the goal over a checkered line, bulleted instruction lines
 /// with small pictures, and "OK" / "Don't Show Again". The owning screen puts it over itself, hands
-/// it every touch until it is gone and forwards "Text", "NumCountries", "CountryData" and "sound"
+/// it every touch until it is gone and forwards the text, country-count, country-data and sound queries
 /// to the root; it answers "FadeDownInstructions" (begin the game) and "DestroyInstructions".
 /// </summary>
 public class Instructions : UlkObject
