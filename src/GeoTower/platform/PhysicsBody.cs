@@ -137,24 +137,42 @@ public sealed class PhysicsBody : IRigidBody
         set => Engine.AngularVelocity = value * kDegToRad;
     }
 
+    /// <summary>Resistance to moving, always (per second).</summary>
     public float LinearDamping
     {
-        get => bResting ? fOwnLinearDamping : Engine.LinearDamping;
+        get => fOwnLinearDamping;
         set
         {
-            if (bResting) fOwnLinearDamping = value;
-            else Engine.LinearDamping = value;
+            fOwnLinearDamping = value;
+            ApplyDamping();
         }
     }
 
+    /// <summary>Resistance to turning, always (per second).</summary>
     public float AngularDamping
     {
-        get => bResting ? fOwnAngularDamping : Engine.AngularDamping;
+        get => fOwnAngularDamping;
         set
         {
-            if (bResting) fOwnAngularDamping = value;
-            else Engine.AngularDamping = value;
+            fOwnAngularDamping = value;
+            ApplyDamping();
         }
+    }
+
+    /// <summary>Added resistance while the body touches another: a landing piece loses its roll and slide.</summary>
+    public float ContactLinearDamping { get; set; }
+    public float ContactAngularDamping { get; set; }
+
+    // The world calls this after each step, when the touching has been counted.
+    internal void UpdateContactDamping() => ApplyDamping();
+
+    private void ApplyDamping()
+    {
+        bool touching = dTouching.Count > 0;
+        float lin = fOwnLinearDamping + (touching ? ContactLinearDamping : 0f);
+        float ang = fOwnAngularDamping + (touching ? ContactAngularDamping : 0f);
+        if (Engine.LinearDamping != lin) Engine.LinearDamping = lin;
+        if (Engine.AngularDamping != ang) Engine.AngularDamping = ang;
     }
 
     /// <summary>Mass of a dynamic body; values at or below zero are taken as the default 1.</summary>
@@ -168,64 +186,7 @@ public sealed class PhysicsBody : IRigidBody
         }
     }
 
-    /// <summary>
-    /// Settles like a block: once it has been touching something and nearly still for a moment, it
-    /// is held back strongly until something moves it clearly again. This stands for the grip of
-    /// real blocks at rest, and stops the slow creep and rocking of a pile under an iterative solver.
-    /// </summary>
-    public bool SettlesLikeBlock { get; set; }
-
-    /// <summary>The body is being held at rest (see <see cref="SettlesLikeBlock"/>).</summary>
-    public bool IsResting => bResting;
-
-    private float fRestTime;
-    private bool bResting;
     private float fOwnLinearDamping, fOwnAngularDamping;
-
-    // Thresholds in world units per second and degrees per second.
-    internal const float kRestSpeed = 0.05f, kRestTurn = 1.5f, kRestDelay = 0.3f;
-    internal const float kMoveSpeed = 0.12f, kMoveTurn = 3.5f, kRestDamping = 8f;
-
-    internal void UpdateRest(float dt)
-    {
-        if (!SettlesLikeBlock || Engine.BodyType != BodyType.Dynamic || !Engine.Awake)
-        {
-            if (bResting) EndRest();
-            fRestTime = 0f;
-            return;
-        }
-        float v = Engine.LinearVelocity.Length();
-        float w = MathF.Abs(Engine.AngularVelocity) / kDegToRad;
-        if (bResting)
-        {
-            if (v > kMoveSpeed || w > kMoveTurn || dTouching.Count == 0) EndRest();
-            return;
-        }
-        if (dTouching.Count > 0 && v < kRestSpeed && w < kRestTurn)
-        {
-            fRestTime += dt;
-            if (fRestTime >= kRestDelay)
-            {
-                bResting = true;
-                fOwnLinearDamping = Engine.LinearDamping;
-                fOwnAngularDamping = Engine.AngularDamping;
-                Engine.LinearDamping = MathF.Max(fOwnLinearDamping, kRestDamping);
-                Engine.AngularDamping = MathF.Max(fOwnAngularDamping, kRestDamping);
-            }
-        }
-        else
-        {
-            fRestTime = 0f;
-        }
-    }
-
-    private void EndRest()
-    {
-        bResting = false;
-        fRestTime = 0f;
-        Engine.LinearDamping = fOwnLinearDamping;
-        Engine.AngularDamping = fOwnAngularDamping;
-    }
 
     public float ScaleX => fScaleX;
     public float ScaleY => fScaleY;

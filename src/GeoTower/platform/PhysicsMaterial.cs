@@ -17,10 +17,10 @@ public sealed class PhysicsMaterial
     }
 
     /// <summary>Country pieces: rough, with the small knock of wooden blocks, so a pile grips and stops.</summary>
-    public static readonly PhysicsMaterial Country = new("CountryMaterial", 0.9f, 0.1f);
+    public static readonly PhysicsMaterial Country = new("CountryMaterial", 0.9f, 0f);
 
     /// <summary>The pedestal: as grippy as the pieces, so the bottom piece does not skate.</summary>
-    public static readonly PhysicsMaterial Pedestal = new("PedestalMaterial", 0.9f, 0.05f);
+    public static readonly PhysicsMaterial Pedestal = new("PedestalMaterial", 0.9f, 0f);
 
     /// <summary>Anything that names no material (stars, wall balls, words).</summary>
     public static readonly PhysicsMaterial Default = new("Default", 0.4f, 0.0f);

@@ -178,7 +178,7 @@ public sealed class PhysicsWorld : IFixedStepper
         StepCount++;
         foreach (var b in aryBodies)
         {
-            b.UpdateRest(seconds);
+            b.UpdateContactDamping();
             if (b.SceneObject != null && b.Awake) PushPose(b);
         }
         Deliver();

@@ -27,6 +27,12 @@ public sealed class MainServices
     public static MainServices Default() => new()
     {
         Questions = GeoTower.Quiz.Questions.ForRoot,
+        Physics = root =>
+        {
+            var world = new GeoTower.Stacking.UlkPhysics();
+            world.Set(root);
+            return world;
+        },
         AppAutomation = root => root.mcAppAutomation = new AppAutomation(PromoServices.OpenDefault(Engine.Current.Log)),
     };
 }

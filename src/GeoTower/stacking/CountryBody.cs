@@ -5,13 +5,15 @@ namespace GeoTower.Stacking;
 /// <summary>
 /// The rigid body of a country piece: one polygon collider per part of the record's outline, a mass
 /// that falls with the record's size factor, continuous collision (a small piece let go at the top of
-/// the screen must not pass through the pile) and a little turning resistance, so that round pieces
-/// stop rolling and a pile comes to rest instead of rocking.
+/// the screen must not pass through the pile) and resistance that grows while it touches something, so
+/// that a landing piece does not roll away like a wheel and a pile comes to rest instead of rocking.
 /// </summary>
 public static class CountryBody
 {
     public const float kAngularDamping = 1.5f;
     public const float kLinearDamping = 0f;
+    public const float kContactLinearDamping = 2f;
+    public const float kContactAngularDamping = 4f;
 
     /// <summary>6 for size factors up to 350, falling linearly to 0.5 (never above 7).</summary>
     public static float MassFromScale(float pScaleFactor)
@@ -34,6 +36,7 @@ public static class CountryBody
         pBody.Continuous = true;
         pBody.AngularDamping = kAngularDamping;
         pBody.LinearDamping = kLinearDamping;
-        pBody.SettlesLikeBlock = true;
+        pBody.ContactLinearDamping = kContactLinearDamping;
+        pBody.ContactAngularDamping = kContactAngularDamping;
     }
 }
