@@ -51,7 +51,7 @@ public partial class Country
         if (mcRigidBody != null && mcRigidBody.IsInWorld) fLastVelocityY = mcRigidBody.Speed;
     }
 
-    private void OnCollisionEnter(PhysicsBody pOther)
+    internal void OnCollisionEnter(PhysicsBody pOther)
     {
         if (IsDestroyed) return;
         if (pOther.Owner is Country other && !bProcessFunny) LookAt(other.CurrX, other.CurrY, false, false);

@@ -12,8 +12,8 @@ public static class CountryBody
 {
     public const float kAngularDamping = 1.5f;
     public const float kLinearDamping = 0f;
-    public const float kContactLinearDamping = 2f;
-    public const float kContactAngularDamping = 4f;
+    public const float kContactLinearDamping = 1f;
+    public const float kContactAngularDamping = 2f;
 
     /// <summary>6 for size factors up to 350, falling linearly to 0.5 (never above 7).</summary>
     public static float MassFromScale(float pScaleFactor)

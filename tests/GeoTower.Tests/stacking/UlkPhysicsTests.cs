@@ -267,17 +267,23 @@ public class UlkPhysicsTests
     }
 
     [Fact]
-    public void The_main_menu_rain_stops_at_15_countries()
+    public void The_main_menu_rain_stops_at_15_countries_and_resumes_when_some_have_gone()
     {
         using var w = new StackingWorld();
         w.AddPedestal();
         w.World.NewScreen("Main Menu");
         w.Run(1.1f);
-        Assert.Single(w.World.aryCountries); // the first one after a second
+        var first = Assert.Single(w.World.aryCountries); // the first one after a second
         for (int i = 0; i < 16; i++) w.World.BuildRandomCountry(global.X(50), global.Y(50), 350f, false, true);
-        int n = w.World.aryCountries.Count;
-        w.Run(4f);
-        Assert.Equal(n, w.World.aryCountries.Count);
-        Assert.Equal(n, w.World.aryCountries.Select(c => c.CountryID).Distinct().Count()); // no repeats while under 49
+        var seen = w.World.aryCountries.ToHashSet();
+        Assert.Equal(seen.Count, w.World.aryCountries.Select(c => c.CountryID).Distinct().Count()); // no repeats under 49
+        for (int f = 0; f < 240; f++)
+        {
+            w.Host.RunFrames(1);
+            Assert.All(w.World.aryCountries, c => Assert.Contains(c, seen)); // nothing new while 15 or more
+        }
+        foreach (var c in w.World.aryCountries.Where(c => c != first).Take(5).ToList()) w.World.DestroyCountryByName(c.Name);
+        w.Run(3.1f);
+        Assert.Contains(w.World.aryCountries, c => !seen.Contains(c));
     }
 }
