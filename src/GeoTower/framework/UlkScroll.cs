@@ -143,6 +143,8 @@ public class UlkScroll : UlkObject
         base.FrameStep();
         if (IsDestroyed) return;
         float dt = Host.Time.DeltaTime;
+        // Paused (time scale 0): the list keeps its momentum for when play goes on.
+        if (dt <= 0) return;
         if (ListensToWheel) Wheel(Host.Input?.MouseWheel ?? 0);
         CurrPos += fSpeed * dt;
         if (bLoop)

@@ -58,6 +58,25 @@ public class UlkScrollTests
     }
 
     [Fact]
+    public void PausingFreezesAFlingWithoutLosingIt()
+    {
+        var (host, s, _) = Make(false, 600, 3000);
+        using var __ = host;
+        s.MoveToPercent(50, true);
+        s.TouchEvent(-1, 1, 100, 100);
+        host.RunFrames(6);
+        s.TouchEvent(-1, 3, 100, 160);
+        float speed = s.fSpeed, at = s.CurrPos;
+        host.Time.TimeScale = 0;
+        host.RunFrames(30);
+        Assert.Equal(at, s.CurrPos);
+        Assert.Equal(speed, s.fSpeed);
+        host.Time.TimeScale = 1;
+        host.RunFrames(1);
+        Assert.True(s.CurrPos > at);
+    }
+
+    [Fact]
     public void ATapInOneFrameDoesNotFling()
     {
         var (host, s, _) = Make(true, 600, 1000);
