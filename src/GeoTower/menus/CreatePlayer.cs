@@ -251,7 +251,8 @@ public sealed partial class CreatePlayer : MenuScreen
         if (KeyboardShowing)
         {
             string key = mcMavKeyboard.TouchKeyboard(pTouchID, pType, pX, pY);
-            if (pType == 1 || key == "") HandleKey(key, true);
+            // A press above the keys puts the keyboard away; the release of the tap that opened it does not.
+            if (pType == 1) HandleKey(key, true);
             if (key != "") return "";
         }
         if (ShowingContinentPopup)
