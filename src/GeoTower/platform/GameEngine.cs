@@ -13,7 +13,8 @@ public abstract class GameEngine : IDisposable
     private GameEngine previousCurrent;
     private bool madeCurrent;
     private float fixedAccumulator;
-    private int pendingStart;
+    private readonly List<FrameHandle> toStart = new();
+    private bool anyDead;
 
     public SceneGraph Scene { get; } = new();
     public FrameTime Time { get; } = new();
@@ -76,14 +77,16 @@ public abstract class GameEngine : IDisposable
     {
         var h = new FrameHandle(node);
         nodes.Add(h);
-        pendingStart++;
+        toStart.Add(h);
         return h;
     }
 
     /// <summary>The node gets no further frame step; it leaves the loop at the end of the frame.</summary>
     public void Unregister(FrameHandle handle)
     {
-        if (handle != null) handle.Dead = true;
+        if (handle == null) return;
+        handle.Dead = true;
+        anyDead = true;
     }
 
     public void AddFixedStepper(IFixedStepper s) { if (s != null && !fixedSteppers.Contains(s)) fixedSteppers.Add(s); }
@@ -132,27 +135,29 @@ public abstract class GameEngine : IDisposable
 
     private void RunStartSteps()
     {
-        if (pendingStart == 0) return;
         // Nodes made during a start step start in the same pass.
-        for (int i = 0; i < nodes.Count; i++)
+        while (toStart.Count > 0)
         {
-            var h = nodes[i];
-            if (h.Started || h.Dead) continue;
-            h.Started = true;
-            pendingStart--;
-            if (!CatchStepErrors) { h.Node.StartStep(); continue; }
-            try { h.Node.StartStep(); }
-            catch (Exception e) { Log.LogOnce("Start step failed in " + h.Node + ": " + e); }
+            var batch = toStart.ToArray();
+            toStart.Clear();
+            foreach (var h in batch)
+            {
+                if (h.Started || h.Dead) continue;
+                h.Started = true;
+                if (!CatchStepErrors) { h.Node.StartStep(); continue; }
+                try { h.Node.StartStep(); }
+                catch (Exception e) { Log.LogOnce("Start step failed in " + h.Node + ": " + e); }
+            }
         }
-        pendingStart = 0;
-        for (int i = 0; i < nodes.Count; i++) if (!nodes[i].Started) pendingStart++;
     }
 
     private void EndOfFrame()
     {
-        nodes.RemoveAll(h => h.Dead);
-        pendingStart = 0;
-        foreach (var h in nodes) if (!h.Started) pendingStart++;
+        if (anyDead)
+        {
+            nodes.RemoveAll(h => h.Dead);
+            anyDead = false;
+        }
         Scene.FlushReleases();
     }
 
