@@ -17,8 +17,8 @@ public sealed class PhysicsWorldBenchmark : IBenchmark
 {
     const int kCountries = 60;
     const int kStars = 50;
-    const int kFrames = 600;
-    const int kRounds = 3;
+    const int kTurns = 40;
+    const int kFramesPerTurn = 30;
 
     public string Name => "physics";
     public string Description => "60 countries and 50 stars: the game's world per frame vs the bare engine stepping the same bodies";
@@ -53,6 +53,10 @@ public sealed class PhysicsWorldBenchmark : IBenchmark
         floor.AddPedestalPhysics();
         floor.SetXYRot(global.X(50), 30f, 0f);
         floor.SetScale(global.GameWidth() * 1.4f / 526f);
+        // Walls at the screen's sides keep the whole pile in the world.
+        float p = global.PixelsToUnits();
+        foreach (float x in new[] { -20f, global.GameWidth() + 20f })
+            world.oWorld.CreateBody(x / p, 600f / p, true).AddBox(40f / p, 1200f / p, 0, 0, false, PhysicsMaterial.Pedestal);
 
         var random = new Random(5);
         for (int i = 0; i < kCountries; i++)
@@ -64,33 +68,44 @@ public sealed class PhysicsWorldBenchmark : IBenchmark
         world.StarFall(0.5f, false, 2);
         host.RunSeconds(4f); // the pile forms; then both worlds start from the same state
 
+        // Short turns taken in alternation, so that a busy machine slows both sides alike.
+        var copy = BareCopy(world.oWorld);
+        var iterations = new SolverIterations
+        {
+            VelocityIterations = world.oWorld.VelocityIterations, PositionIterations = world.oWorld.PositionIterations,
+            TOIVelocityIterations = 8, TOIPositionIterations = 20, AutoClearForces = true,
+        };
         var game = new List<double>();
         var bare = new List<double>();
-        for (int round = 0; round < kRounds; round++)
+        float acc = 0f;
+        var stars = copy.BodyList.Where(b => b.FixtureList.Count > 0 && b.FixtureList[0].IsSensor).ToList();
+        foreach (var star in stars) star.BodyType = BodyType.Dynamic; // in the game the rain makes them fall
+        var rain = new Random(11);
+        for (int turn = 0; turn < kTurns; turn++)
         {
-            var copy = BareCopy(world.oWorld);
-            game.Add(TimeGame(host, world));
-            bare.Add(TimeBare(copy, host.Time.FixedDeltaTime));
+            game.Add(TimeGame(host, world, turn));
+            bare.Add(TimeBare(copy, stars, rain, turn, host.Time.FixedDeltaTime, ref iterations, ref acc));
         }
         game.Sort();
         bare.Sort();
-        double g = game[kRounds / 2], b = bare[kRounds / 2];
-        Console.WriteLine($"game world: {world.aryCountries.Count} countries, {world.aryStars.Count} stars, {kFrames} frames: {g:F3} ms per frame (median of {kRounds})");
-        Console.WriteLine($"bare engine: the same bodies, the same steps:        {b:F3} ms per frame");
-        Console.WriteLine($"ratio game / bare: {g / b:F2} (goal < 1.30)");
+        // The fastest half of the turns: the machine's own interruptions are left out.
+        double g = game.Take(kTurns / 2).Average(), b = bare.Take(kTurns / 2).Average();
+        Console.WriteLine($"game world: {world.aryCountries.Count} countries, {world.aryStars.Count} stars: {g:F3} ms per frame");
+        Console.WriteLine($"bare engine: the same bodies, the same steps: {b:F3} ms per frame");
+        Console.WriteLine($"ratio game / bare: {g / b:F2} (goal < 1.30), {kTurns} turns of {kFramesPerTurn} frames each");
         return 0;
     }
 
-    private static double TimeGame(HeadlessHost host, UlkPhysics world)
+    private static double TimeGame(HeadlessHost host, UlkPhysics world, int turn)
     {
         var sw = Stopwatch.StartNew();
-        for (int f = 0; f < kFrames; f++)
+        for (int f = 0; f < kFramesPerTurn; f++)
         {
             // Stars that fell out are back in the pool: send them down again, so all keep flying.
-            if (f % 30 == 0) world.StarFall(0.5f, false, 2);
+            if ((turn * kFramesPerTurn + f) % 30 == 0) world.StarFall(0.5f, false, 2);
             host.RunFrames(1);
         }
-        return sw.Elapsed.TotalMilliseconds / kFrames;
+        return sw.Elapsed.TotalMilliseconds / kFramesPerTurn;
     }
 
     // The engine bodies of the game's world, copied into a world of their own (no continuous sweep extras).
@@ -105,24 +120,29 @@ public sealed class PhysicsWorldBenchmark : IBenchmark
         return bare;
     }
 
-    private static double TimeBare(World pWorld, float pStep)
+    private static double TimeBare(World pWorld, List<Body> pStars, Random pRandom, int pTurn, float pStep,
+        ref SolverIterations pIterations, ref float pAccumulator)
     {
-        var iterations = new SolverIterations
-        {
-            VelocityIterations = 10, PositionIterations = 8, TOIVelocityIterations = 8, TOIPositionIterations = 20,
-            AutoClearForces = true,
-        };
-        float acc = 0f;
+        float p = global.PixelsToUnits(), w = global.GameWidth() / p, h = global.GameHeight() / p;
         var sw = Stopwatch.StartNew();
-        for (int f = 0; f < kFrames; f++)
+        for (int f = 0; f < kFramesPerTurn; f++)
         {
-            acc += 1f / 60f;
-            while (acc >= pStep)
+            // The same star rain: stars that fell below the screen start again above it.
+            if ((pTurn * kFramesPerTurn + f) % 30 == 0)
+                foreach (var star in pStars)
+                {
+                    if (star.Position.Y > -100f / p) continue;
+                    star.SetTransform(new nkast.Aether.Physics2D.Common.Vector2((float)pRandom.NextDouble() * w, h + (float)pRandom.NextDouble() * h), 0f);
+                    star.LinearVelocity = nkast.Aether.Physics2D.Common.Vector2.Zero;
+                    star.Awake = true;
+                }
+            pAccumulator += 1f / 60f;
+            while (pAccumulator >= pStep)
             {
-                acc -= pStep;
-                pWorld.Step(pStep, ref iterations);
+                pAccumulator -= pStep;
+                pWorld.Step(pStep, ref pIterations);
             }
         }
-        return sw.Elapsed.TotalMilliseconds / kFrames;
+        return sw.Elapsed.TotalMilliseconds / kFramesPerTurn;
     }
 }

@@ -14,6 +14,8 @@ public static class Program
         // The controls' picture pages open only when named at launch.
         if (Array.IndexOf(GeoTower.Menus.ControlsSheet.Pages, options.ScreenName) >= 0)
             root.Screens = GeoTower.Menus.ControlsSheet.AddTo(root.Screens);
+        if (Array.IndexOf(GeoTower.Stacking.PhysicsSheet.Pages, options.ScreenName) >= 0)
+            root.Screens = GeoTower.Stacking.PhysicsSheet.AddTo(root.Screens);
         return root;
     }
 

@@ -25,8 +25,11 @@ public sealed class PhysicsBody : IRigidBody
     /// <summary>The scene object the body moves (null for a body of its own).</summary>
     public SceneObject SceneObject { get; internal set; }
 
-    // The pose last exchanged with the scene object, in world units and degrees.
+    // The pose last exchanged with the scene object, in world units and degrees, and the object's
+    // local values at that moment (unchanged local values and parent: nothing to take up).
     internal float fSyncX, fSyncY, fSyncRot;
+    internal System.Numerics.Vector3 vSyncLocal, vSyncEuler, vSyncScale;
+    internal SceneObject oSyncParent;
 
     /// <summary>The node (or anything else) this body belongs to.</summary>
     public object Owner { get; set; }

@@ -189,7 +189,11 @@ public sealed class PhysicsWorld : IFixedStepper
     // Code moved or scaled the scene object: the body follows (a teleport, as the engine does it).
     private static void PullPose(PhysicsBody b, bool force)
     {
-        var m = b.SceneObject.WorldMatrix;
+        var so = b.SceneObject;
+        if (!force && so.Parent == b.oSyncParent && so.LocalPosition == b.vSyncLocal
+            && so.LocalEulerAngles == b.vSyncEuler && so.LocalScale == b.vSyncScale) return;
+        RememberLocal(b);
+        var m = so.WorldMatrix;
         float sx = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12);
         float sy = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22);
         if (MathF.Abs(sx - b.ScaleX) > 1e-5f || MathF.Abs(sy - b.ScaleY) > 1e-5f) b.SetScale(sx, sy);
@@ -238,6 +242,16 @@ public sealed class PhysicsWorld : IFixedStepper
         b.fSyncX = x;
         b.fSyncY = y;
         b.fSyncRot = rot;
+        RememberLocal(b);
+    }
+
+    private static void RememberLocal(PhysicsBody b)
+    {
+        var so = b.SceneObject;
+        b.oSyncParent = so.Parent;
+        b.vSyncLocal = so.LocalPosition;
+        b.vSyncEuler = so.LocalEulerAngles;
+        b.vSyncScale = so.LocalScale;
     }
 
     private static float DeltaAngle(float a, float b)

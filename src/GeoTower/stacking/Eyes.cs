@@ -52,7 +52,9 @@ public class Eyes : UlkObject
     public override void FrameStep()
     {
         base.FrameStep();
-        if (mcPupils != null && mcPupilControl != null && !IsDestroyed)
+        if (mcPupils == null || mcPupilControl == null || IsDestroyed) return;
+        // Most frames the pupils rest between glances: leave their transform alone then.
+        if (mcPupils.CurrX != mcPupilControl.CurrX || mcPupils.CurrY != mcPupilControl.CurrY)
             mcPupils.SetXY(mcPupilControl.CurrX, mcPupilControl.CurrY);
     }
 

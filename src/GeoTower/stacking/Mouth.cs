@@ -35,7 +35,8 @@ public class Mouth : UlkObject
         mcMouthWorried.SetVisible(false, true);
     }
 
-    public override void FrameStep() => base.FrameStep();
+    /// <summary>A mouth changes only when told to: it has nothing to do in a frame.</summary>
+    public override void FrameStep() { }
 
     /// <summary>The character moves at (pX, pY) unscaled pixels a second: fast movement makes an "O", bigger the faster.</summary>
     public void MoveDirection(float pX, float pY)
