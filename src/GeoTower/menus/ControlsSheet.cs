@@ -34,6 +34,7 @@ public class ControlsSheet : GameScreen
     };
 
     private MavKeyboard mcKeyboard;
+    private UlkText lblName;
     private readonly List<UlkObject> aryControls = new();
 
     public override void Set(UlkObject pParent, string pData1, string pData2, UlkObject pPhysics)
@@ -130,22 +131,55 @@ public class ControlsSheet : GameScreen
             b.Set(game == 1 ? open : locked, game, 1);
             AddChild(b, 10, true);
             b.SetScale(s);
-            b.SetXY(global.X(game == 1 ? 28 : 72), global.Y(66));
+            b.SetXY(global.X(game == 1 ? 28 : 72), global.Y(70));
         }
 
-        var name = new UlkText("ControlsSheet: Name");
-        name.DropShadow(true);
-        name.Set(this, "Impact", "Zoé", "center", "center", 20);
-        AddChild(name, 10, true);
-        name.SetColor(1, 1, 1);
-        name.SetScale(0.8f * s);
-        name.SetXY(global.X(50), global.Y(44));
+        lblName = new UlkText("ControlsSheet: Name");
+        lblName.DropShadow(true);
+        lblName.Set(this, "Impact", "", "center", "center", 20);
+        AddChild(lblName, 10, true);
+        lblName.SetColor(1, 1, 1);
+        lblName.SetScale(0.8f * s);
+        // Above the keyboard, which covers the lower half of the page.
+        lblName.SetXY(global.X(50), KeyboardTop() + global.Conv(40));
 
         mcKeyboard = new MavKeyboard();
         mcKeyboard.Set(this);
         AddChild(mcKeyboard, 100, true);
         mcKeyboard.SetXY(0, 0);
         AddTarget("ShowKeyboard,.1,linear", false);
+    }
+
+    // The keyboard page types a name from the on-screen keys and from the physical keyboard.
+    public override string KeyboardEvent(string pKey)
+    {
+        Type(pKey);
+        return "";
+    }
+
+    public override string TouchEvent(int pTouchID, int pType, float pX, float pY)
+    {
+        base.TouchEvent(pTouchID, pType, pX, pY);
+        if (mcKeyboard != null && mcKeyboard.Showing)
+        {
+            string key = mcKeyboard.TouchKeyboard(pTouchID, pType, pX, pY);
+            if (key != "" && key != "Tapped") Type(key);
+        }
+        return "";
+    }
+
+    private float KeyboardTop() => global.GameWidth() * 343f / 512f;
+
+    /// <summary>The name typed on the keyboard page.</summary>
+    public string NameTyped => lblName?.GetText() ?? "";
+
+    private void Type(string pKey)
+    {
+        if (lblName == null) return;
+        string text = lblName.GetText();
+        if (pKey == "Backspace") text = text.Length > 0 ? text[..^1] : "";
+        else if (pKey != "Done" && text.Length < 12) text += pKey;
+        lblName.SetText(text);
     }
 
     /// <summary>Answers the bonus buttons of the sheet as if this many countries were missing.</summary>
