@@ -184,7 +184,7 @@ public sealed partial class MainMenu
         mcBlackScreen.AddTarget("Pause,8,linear", false);
         mcBlackScreen.AddTarget("BlackFadeDown,.4,linear,,,,,,,0", false);
         int country = AskInt("CountryFromProfileNumber", Dec(CurrentProfile));
-        var talker = new TalkingCountryStandIn();
+        var talker = new GeoTower.Learn.TalkingCountry();
         talker.Set(this, country);
         AddChild(talker, 152, true);
         talker.SetXY(global.X(50), global.Y(6) + global.BottomMargin());

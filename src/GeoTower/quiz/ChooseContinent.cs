@@ -1,6 +1,7 @@
 using GeoTower.Framework;
 using GeoTower.Menus;
 using GeoTower.Shell;
+using GeoTower.Stacking;
 
 namespace GeoTower.Quiz;
 
@@ -10,7 +11,7 @@ namespace GeoTower.Quiz;
 /// </summary>
 public sealed class ChooseContinent : MenuScreen
 {
-    public ContinentPiece[] aryContinent = new ContinentPiece[NumContinents];
+    public Continent[] aryContinent = new Continent[NumContinents];
     public const int NumContinents = 7;
     public const float AngleStep = 360f / NumContinents;
     public float fRadiusX;
@@ -54,7 +55,11 @@ public sealed class ChooseContinent : MenuScreen
                     PlaceRing(1 - f);
                 return "";
             case "Scroll-TargetReached":
-                if (bContinentSelected && !Exiting) Forward("sound", "CorrectAnswer", ".6", "", "");
+                if (bContinentSelected && !Exiting)
+                {
+                    Forward("sound", "CorrectAnswer", ".6", "", "");
+                    (mcPhysics as UlkPhysics)?.StarShower(mcContinentSelectedBox?.CurrX ?? global.X(50), mcContinentSelectedBox?.CurrY ?? global.Y(42), 20, 1);
+                }
                 return "";
             case "CountryData":
             case "sound":
@@ -86,8 +91,8 @@ public sealed class ChooseContinent : MenuScreen
             case "BuildContinents":
                 for (int i = 0; i < NumContinents; i++)
                 {
-                    var piece = new ContinentPiece();
-                    piece.Set(this, i, CurrentLanguage, true);
+                    var piece = new Continent();
+                    piece.Set(this, i, true, true);
                     AddChild(piece, 10, true);
                     piece.SetScale(0.75f * s);
                     aryContinent[i] = piece;

@@ -29,8 +29,8 @@ public static class ScreenTable
         Add("Stack Game", "Main: StackGame", continent => "Continent-" + continent, true, off, null);
         Add("Choose Questions", "Main: ChooseQuestions", _ => "Choose Questions", true, unchanged, () => new GeoTower.Quiz.ChooseQuestions());
         Add("Choose Continent", "Main: ChooseContinent", _ => "Choose Continent", true, unchanged, () => new GeoTower.Quiz.ChooseContinent());
-        Add("Learn", "Main: Learn", _ => "BlueGrad", false, off, null);
-        Add("Flashcards", "Main: Flashcards", _ => "BlueGrad", false, off, null);
+        Add("Learn", "Main: Learn", _ => "BlueGrad", false, off, () => new GeoTower.Learn.Learn());
+        Add("Flashcards", "Main: Flashcards", _ => "BlueGrad", false, off, () => new GeoTower.Learn.Flashcards());
         Add("Pile Up", "Main: PileUp", _ => "BlueGrad", false, off, null);
         Add("Map It", "Main: MapIt", _ => "BlueGrad", false, off, null);
         Add("AA", "Main: AA", _ => "AA", true, on, () => new AAScreen());

@@ -20,7 +20,8 @@ internal sealed class MenuWorld : IDisposable
         Host = new HeadlessHost(pWidth, pHeight, 1f / 60f);
         if (pDataFolder != null) Host.Preferences = oStore = new SqlitePreferenceStore(pDataFolder, _ => { });
         foreach (var (key, value) in pStored) Host.Preferences.SetString(key, value);
-        Root = new Main(new MainServices { Questions = GeoTower.Quiz.Questions.ForRoot }) { FirstScreen = pFirstScreen };
+        var services = MainServices.Default();
+        Root = new Main(new MainServices { Questions = services.Questions, Physics = services.Physics }) { FirstScreen = pFirstScreen };
         Host.RunFrames(1);
         Settle();
     }
