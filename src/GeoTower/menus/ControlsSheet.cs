@@ -33,6 +33,8 @@ public class ControlsSheet : GameScreen
         "CountriesNeededForMapIt", "CountriesNeededForPileUp", "PlayerSet", "Text",
     };
 
+    private const string kPopupCountry = "61";
+
     private MavKeyboard mcKeyboard;
     private UlkText lblName;
     private readonly List<UlkObject> aryControls = new();
@@ -48,6 +50,8 @@ public class ControlsSheet : GameScreen
     {
         if (pCommand == "TargetCompleted" && pParam1 == "Build") { Build(); return ""; }
         if (pCommand == "TargetCompleted" && pParam1 == "ShowKeyboard") { mcKeyboard?.Show(); return ""; }
+        // The pop-up page's speaker is always the same country, so the picture does not change between runs.
+        if (pCommand == "CountryFromProfileNumber" && name == "Controls Popup") return kPopupCountry;
         if (Forwarded.Contains(pCommand)) return Parent?.Command(pCommand, pParam1, pParam2, pParam3, pParam4) ?? "";
         return "";
     }
