@@ -86,10 +86,7 @@ public sealed class PhysicsWorldBenchmark : IBenchmark
             game.Add(TimeGame(host, world, turn));
             bare.Add(TimeBare(copy, stars, rain, turn, host.Time.FixedDeltaTime, ref iterations, ref acc));
         }
-        game.Sort();
-        bare.Sort();
-        // The fastest half of the turns: the machine's own interruptions are left out.
-        double g = game.Take(kTurns / 2).Average(), b = bare.Take(kTurns / 2).Average();
+        double g = game.Average(), b = bare.Average();
         Console.WriteLine($"game world: {world.aryCountries.Count} countries, {world.aryStars.Count} stars: {g:F3} ms per frame");
         Console.WriteLine($"bare engine: the same bodies, the same steps: {b:F3} ms per frame");
         Console.WriteLine($"ratio game / bare: {g / b:F2} (goal < 1.30), {kTurns} turns of {kFramesPerTurn} frames each");
