@@ -131,21 +131,4 @@ public class Continent : FacedCharacter
     public override float FullHeight() => mcBody?.FullHeight() ?? 0f;
     public override float CurrWidth() => (mcBody?.CurrWidth() ?? 0f) * CurrScaleX;
     public override float CurrHeight() => (mcBody?.CurrHeight() ?? 0f) * CurrScaleY;
-
-    public override string Command(string pCommand, string pParam1, string pParam2, string pParam3, string pParam4)
-    {
-        switch (pCommand)
-        {
-            case "CountryData":
-            case "Text":
-                return Parent?.Command(pCommand, pParam1, pParam2, pParam3, pParam4) ?? "";
-            case "sound":
-                Parent?.Command(pCommand, pParam1, pParam2, pParam3, pParam4);
-                return "";
-            case "TargetCompleted":
-                TargetCompletedMove(pParam1);
-                return "";
-        }
-        return "";
-    }
 }

@@ -165,20 +165,4 @@ public partial class Country : FacedCharacter
         float w = CurrWidth(), h = CurrHeight();
         return (-(w / 2f - fAnchorX * w), -(h / 2f - fAnchorY * h));
     }
-
-    public override string Command(string pCommand, string pParam1, string pParam2, string pParam3, string pParam4)
-    {
-        switch (pCommand)
-        {
-            case "CountryData":
-                return Parent?.Command(pCommand, pParam1, pParam2, pParam3, pParam4) ?? "";
-            case "sound":
-                Parent?.Command(pCommand, pParam1, pParam2, pParam3, pParam4);
-                return "";
-            case "TargetCompleted":
-                TargetCompletedMove(pParam1);
-                return "";
-        }
-        return "";
-    }
 }

@@ -192,22 +192,23 @@ public class FacedCharacter : PhysicsObject
         AddTarget("SetScaleAnimate," + Num(pSeconds) + ",linear,,,," + Num(pScale) + "," + Num(pScale), true);
     }
 
-    protected void TargetCompletedMove(string pName)
+    /// <summary>Forwards record and text questions and sounds up; handles its own moves and fade.</summary>
+    public override string Command(string pCommand, string pParam1, string pParam2, string pParam3, string pParam4)
     {
-        switch (pName)
+        switch (pCommand)
         {
-            case "BounceToFall":
-                Parent?.Command("sound", "SmallThud", ".6", "", "");
-                break;
-            case "MoveCompleted":
-                ClearTarget();
-                break;
-            case "DestroyFade":
-                AddTarget("DestroyMe,1.2,linear,,,,,,,0", true);
-                break;
-            case "DestroyMe":
-                DestroyMe = true;
-                break;
+            case "CountryData":
+            case "Text":
+                return Parent?.Command(pCommand, pParam1, pParam2, pParam3, pParam4) ?? "";
+            case "sound":
+                Parent?.Command(pCommand, pParam1, pParam2, pParam3, pParam4);
+                return "";
+            case "TargetCompleted":
+                if (pParam1 == "BounceToFall") Parent?.Command("sound", "SmallThud", ".6", "", "");
+                else if (pParam1 == "MoveCompleted") ClearTarget();
+                else FadeAway(pParam1, "1.2");
+                return "";
         }
+        return "";
     }
 }

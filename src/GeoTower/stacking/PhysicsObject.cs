@@ -44,6 +44,13 @@ public class PhysicsObject : UlkObject
         AddTarget("DestroyFade," + Num(pSeconds) + ",linear", true);
     }
 
+    /// <summary>The end of <see cref="DestroyOnDelay"/>'s wait starts a fade; the end of the fade marks the body for removal.</summary>
+    protected void FadeAway(string pTargetName, string pFadeSeconds)
+    {
+        if (pTargetName == "DestroyFade") AddTarget("DestroyMe," + pFadeSeconds + ",linear,,,,,,,0", true);
+        else if (pTargetName == "DestroyMe") DestroyMe = true;
+    }
+
     public new void SetName(string pName)
     {
         Name = pName ?? "";

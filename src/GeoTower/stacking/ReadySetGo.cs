@@ -64,11 +64,10 @@ public class ReadySetGo : PhysicsObject
                 if (ObjectType == 3) Parent?.Command("sound", "Whoosh", "", "", "");
                 break;
             case "Destroy":
-            case "DestroyMe":
                 DestroyMe = true;
                 break;
-            case "DestroyFade":
-                AddTarget("DestroyMe,0.6,linear,,,,,,,0", true);
+            default:
+                FadeAway(pParam1, "0.6");
                 break;
         }
         return "";

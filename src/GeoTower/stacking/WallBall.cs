@@ -35,11 +35,8 @@ public class WallBall : PhysicsObject
                 case "ShowWallBall":
                     mcWallBall?.SetAlpha(1f);
                     break;
-                case "DestroyFade":
-                    AddTarget("DestroyMe,1.2,linear,,,,,,,0", true);
-                    break;
-                case "DestroyMe":
-                    DestroyMe = true;
+                default:
+                    FadeAway(pParam1, "1.2");
                     break;
             }
             return "";

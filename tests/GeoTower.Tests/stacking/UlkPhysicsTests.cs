@@ -67,20 +67,25 @@ public class UlkPhysicsTests
         Assert.Single(w.Reports("PHYSICS-LevelComplete")); // once
     }
 
+    // A stacking game whose dropped country never keeps still: it turns slowly on the spot, the line through its middle.
+    private static Country TurningOnTheLine(StackingWorld w)
+    {
+        w.AddPedestal();
+        w.World.NewScreen("Stack Game");
+        w.World.StackGameStarted();
+        w.World.CheckeredWidth = 500f;
+        var c = w.DropNew(kFrance, global.X(50), w.PedestalTop + 150f);
+        c.mcRigidBody.IsKinematic = true;
+        c.mcRigidBody.AngularVelocity = 20f;
+        w.World.CheckeredY = w.PedestalTop + 150f;
+        return c;
+    }
+
     [Fact]
     public void A_pile_that_keeps_wobbling_on_the_line_is_checking_after_3_s_and_wins_after_9_s_without_a_miss()
     {
         using var w = new StackingWorld();
-        w.AddPedestal();
-        w.World.NewScreen("Stack Game");
-        w.World.StackGameStarted();
-        w.World.CheckeredY = w.PedestalTop + 10f;
-        w.World.CheckeredWidth = 500f;
-        var c = w.DropNew(kFrance, global.X(50), w.PedestalTop + 150f);
-        // A country that never keeps still: it turns slowly on the spot, the line through its middle.
-        c.mcRigidBody.IsKinematic = true;
-        c.mcRigidBody.AngularVelocity = 20f;
-        w.World.CheckeredY = w.PedestalTop + 150f;
+        var c = TurningOnTheLine(w);
 
         float firstOverlap = -1, checking = -1, won = -1;
         for (int f = 0; f < 16 * 60; f++)
@@ -103,15 +108,7 @@ public class UlkPhysicsTests
     public void Checking_goes_off_when_the_line_is_freed_and_a_miss_comes_at_the_latest_12_s_after_the_drop()
     {
         using var w = new StackingWorld();
-        w.AddPedestal();
-        w.World.NewScreen("Stack Game");
-        w.World.StackGameStarted();
-        w.World.CheckeredY = w.PedestalTop + 10f;
-        w.World.CheckeredWidth = 500f;
-        var c = w.DropNew(kFrance, global.X(50), w.PedestalTop + 150f);
-        c.mcRigidBody.IsKinematic = true;
-        c.mcRigidBody.AngularVelocity = 20f;
-        w.World.CheckeredY = w.PedestalTop + 150f;
+        var c = TurningOnTheLine(w);
         w.Run(4f);
         Assert.Contains(w.Reports("PHYSICS-Checking"), r => r.StartsWith("PHYSICS-Checking:YES"));
 
