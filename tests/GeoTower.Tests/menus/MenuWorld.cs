@@ -15,13 +15,16 @@ internal sealed class MenuWorld : IDisposable
     readonly SqlitePreferenceStore oStore;
 
     public MenuWorld(string pDataFolder = null, string pFirstScreen = "Main Menu", int pWidth = 768, int pHeight = 1024,
-        params (string Key, string Value)[] pStored)
+        params (string Key, string Value)[] pStored) : this(pDataFolder, pFirstScreen, pWidth, pHeight, true, pStored) { }
+
+    /// <param name="pPhysics">with the physics world (it keeps dropping countries on the main menu)</param>
+    public MenuWorld(string pDataFolder, string pFirstScreen, int pWidth, int pHeight, bool pPhysics, params (string Key, string Value)[] pStored)
     {
         Host = new HeadlessHost(pWidth, pHeight, 1f / 60f);
         if (pDataFolder != null) Host.Preferences = oStore = new SqlitePreferenceStore(pDataFolder, _ => { });
         foreach (var (key, value) in pStored) Host.Preferences.SetString(key, value);
         var services = MainServices.Default();
-        Root = new Main(new MainServices { Questions = services.Questions, Physics = services.Physics }) { FirstScreen = pFirstScreen };
+        Root = new Main(new MainServices { Questions = services.Questions, Physics = pPhysics ? services.Physics : null }) { FirstScreen = pFirstScreen };
         Host.RunFrames(1);
         Settle();
     }
