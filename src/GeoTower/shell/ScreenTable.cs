@@ -32,7 +32,7 @@ public static class ScreenTable
         Add("Learn", "Main: Learn", _ => "BlueGrad", false, off, () => new GeoTower.Learn.Learn());
         Add("Flashcards", "Main: Flashcards", _ => "BlueGrad", false, off, () => new GeoTower.Learn.Flashcards());
         Add("Pile Up", "Main: PileUp", _ => "BlueGrad", false, off, null);
-        Add("Map It", "Main: MapIt", _ => "BlueGrad", false, off, null);
+        Add("Map It", "Main: MapIt", _ => "BlueGrad", false, off, () => new GeoTower.Bonus.BonusGameMapIt());
         Add("AA", "Main: AA", _ => "AA", true, on, () => new AAScreen());
         return table;
     }
