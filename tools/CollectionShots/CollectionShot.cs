@@ -1,0 +1,74 @@
+using GeoTower.Bonus;
+using GeoTower.Framework;
+using GeoTower.Shell;
+
+namespace CollectionShots;
+
+/// <summary>
+/// Plays a collection screen up to the moment worth showing: a player with some countries earned,
+/// then the screen opened, and for Map It a wrong tap shortly before the picture is taken.
+/// </summary>
+public sealed class CollectionShot : UlkObject
+{
+    private readonly Main mcRoot;
+    private readonly string sShot;
+    private readonly int iContinent, iShotFrame;
+    private int iFrame;
+    private bool bOpened, bPlayed, bStruck;
+
+    public CollectionShot(Main pRoot, string pShot, int pContinent, int pShotFrame) : base("CollectionShot")
+    {
+        mcRoot = pRoot;
+        sShot = pShot;
+        iContinent = pContinent;
+        iShotFrame = pShotFrame;
+    }
+
+    public override void FrameStep()
+    {
+        base.FrameStep();
+        iFrame++;
+        if (!bOpened && iFrame > 5)
+        {
+            bOpened = true;
+            Earn();
+            string c = iContinent.ToString();
+            switch (sShot)
+            {
+                case "mapit": mcRoot.Command("NewScreen", "Map It", "next", c, ""); break;
+                case "pileup": mcRoot.Command("NewScreen", "Pile Up", "next", "", ""); break;
+                default: mcRoot.Command("NewScreen", "My Countries", "next", c, ""); break;
+            }
+            return;
+        }
+        if (mcRoot.CurrentScreen is BonusGameMapIt mapIt) MapIt(mapIt);
+    }
+
+    /// <summary>Player 1 with every third country of each continent.</summary>
+    private void Earn()
+    {
+        mcRoot.Command("SetCurrentProfile", "1", "", "", "");
+        mcRoot.Command("SetPlayerName", "Sam", "", "", "");
+        mcRoot.Command("SetPlayerCountry", "61", "", "", "");
+        for (int continent = 1; continent <= 6; continent++)
+        {
+            var ids = mcRoot.Command("CountriesInContinent", continent.ToString(), "", "", "").Split(',', StringSplitOptions.RemoveEmptyEntries);
+            for (int i = 0; i < ids.Length; i += 3) mcRoot.Command("SetCountryAchieved", continent.ToString(), ids[i], "", "");
+        }
+    }
+
+    private void MapIt(BonusGameMapIt pScreen)
+    {
+        if (!bPlayed && pScreen.ShowingDifficultyPopup && iFrame > 80)
+        {
+            bPlayed = true;
+            pScreen.Command("Popup-Play", "", "", "", "");
+        }
+        if (!bStruck && pScreen.QuestionShowing && iFrame >= iShotFrame - 40)
+        {
+            bStruck = true;
+            float x = pScreen.CountryRealX < pScreen.fMapX ? pScreen.fMapX + pScreen.mcMap.CurrWidth() * 0.4f : pScreen.fMapX - pScreen.mcMap.CurrWidth() * 0.4f;
+            pScreen.MapTap(x, pScreen.CountryRealY);
+        }
+    }
+}
