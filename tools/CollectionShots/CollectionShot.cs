@@ -33,6 +33,7 @@ public sealed class CollectionShot : UlkObject
             bOpened = true;
             Earn();
             string c = iContinent.ToString();
+            mcRoot.Command("SetContinent", c, "", "", "");
             switch (sShot)
             {
                 case "mapit": mcRoot.Command("NewScreen", "Map It", "next", c, ""); break;

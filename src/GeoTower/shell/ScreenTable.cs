@@ -22,7 +22,7 @@ public static class ScreenTable
         Add("Main Menu", "Main: MainMenu", _ => "Main Menu", false, on, () => new GeoTower.Menus.MainMenu());
         Add("Profile Choose", "Main: ProfileChoose", _ => "Continent-0", false, on, () => new GeoTower.Menus.ProfileChoose());
         Add("Create Player", "Main: CreatePlayer", _ => "Continent-0", false, on, () => new GeoTower.Menus.CreatePlayer());
-        Add("My Countries", "Main: MyCountries", _ => "BlueGrad", true, data1 => data1 == "Learn" ? MusicRule.Off : MusicRule.On, null);
+        Add("My Countries", "Main: MyCountries", _ => "BlueGrad", true, data1 => data1 == "Learn" ? MusicRule.Off : MusicRule.On, () => new GeoTower.Learn.MyCountries());
         Add("Info", "Main: Info", _ => "Setting", true, on, () => new GeoTower.Menus.Info());
         Add("Settings", "Main: Settings", _ => "Setting", true, on, () => new GeoTower.Menus.Settings());
         Add("Edit Players", "Main: EditPlayers", _ => "Setting", true, on, () => new GeoTower.Menus.EditPlayers());

@@ -1,0 +1,98 @@
+using GeoTower.Learn;
+using GeoTower.Tests.Bonus;
+using GeoTower.Tests.Platform;
+
+namespace GeoTower.Tests.Learn;
+
+public class MyCountriesTests : IDisposable
+{
+    readonly TempDataFolder mFolder = new();
+
+    public void Dispose() => mFolder.Dispose();
+
+    /// <summary>Player 1 with the given countries earned, on their continents.</summary>
+    static void Earn(BonusHarness pShell, IEnumerable<int> pIDs)
+    {
+        pShell.Command("SetCurrentProfile", "1");
+        pShell.Command("SetPlayerName", "Ana");
+        pShell.Command("SetPlayerCountry", "61");
+        foreach (int id in pIDs) pShell.Command("SetCountryAchieved", pShell.Command("CountryData", id.ToString(), "continent1"), id.ToString());
+    }
+
+    static MyCountries Open(BonusHarness pShell, int pContinent, string pData1 = "")
+    {
+        pShell.Command("SetContinent", pContinent.ToString());
+        pShell.Root.Command("NewScreen", "My Countries", "next", pData1, "");
+        pShell.Host.RunFrames(2);
+        var screen = Assert.IsType<MyCountries>(pShell.Root.CurrentScreen);
+        Assert.True(pShell.Host.RunUntil(() => screen.AllCountriesDisplayed, 60 * 20), "the pieces never all appeared");
+        return screen;
+    }
+
+    static int[] Shown(MyCountries pScreen) => Enumerable.Range(1, 199).Where(i => pScreen.aryCountries[i] != null).ToArray();
+
+    static readonly int[] kTwenty = { 1, 5, 9, 23, 40, 48, 61, 64, 84, 86, 102, 126, 141, 144, 150, 176, 184, 185, 7, 24 };
+
+    [Fact]
+    public void APlayerWithTwentyCountriesSeesExactlyThoseOnTheirMaps()
+    {
+        using var shell = new BonusHarness(mFolder, "Main Menu");
+        Earn(shell, kTwenty);
+        var seen = new List<int>();
+        for (int continent = 1; continent <= 6; continent++)
+        {
+            var screen = Open(shell, continent);
+            var expected = kTwenty.Where(id => shell.Command("CountryData", id.ToString(), "continent1") == continent.ToString()).ToList();
+            if (continent == 4 && kTwenty.Contains(141)) expected.Add(141); // drawn on both maps
+            Assert.Equal(expected.OrderBy(i => i), Shown(screen));
+            seen.AddRange(Shown(screen));
+            Assert.Equal(continent == 5, screen.mcAlaska != null);
+            Assert.Equal(continent == 4, screen.mcSvalbard != null);
+            Assert.Equal(continent == 5, screen.mcGreenland != null); // Denmark (48) earned in Europe
+        }
+        Assert.Equal(kTwenty.OrderBy(i => i), seen.Distinct().OrderBy(i => i));
+    }
+
+    [Theory]
+    [InlineData(1, "This is France.")]
+    [InlineData(2, "Éste es Francia.")]
+    [InlineData(3, "C'est la France.")]
+    public void ATapOnALitCountryStartsItsFactsInTheCurrentLanguage(int pLanguage, string pFirstLine)
+    {
+        using var shell = new BonusHarness(mFolder, "Main Menu", pLanguage);
+        Earn(shell, kTwenty);
+        var screen = Open(shell, 4);
+        var france = screen.aryCountries[61];
+        var (ox, oy) = france.RealCenterOffset();
+        screen.TouchEvent(-1, 1, france.CurrX - ox, france.CurrY - oy);
+        screen.TouchEvent(-1, 3, france.CurrX - ox, france.CurrY - oy);
+        Assert.True(screen.CountrySelected);
+        var lines = screen.Speech.Split('|');
+        Assert.Equal(pFirstLine, lines[0]);
+        Assert.Contains(shell.Command("Text", "ItsCapitalIs", shell.Command("CountryData", "61", "capital")), lines);
+        Assert.Equal(pFirstLine == "This is France." ? "France" : shell.Command("CountryData", "61", pLanguage == 2 ? "namespanish" : "namefrench"),
+            screen.lblCountryName.GetText());
+
+        shell.Host.RunSeconds(0.6f);
+        screen.TouchEvent(-1, 1, screen.BannerX, screen.BannerY);
+        screen.TouchEvent(-1, 3, screen.BannerX, screen.BannerY);
+        shell.Host.RunSeconds(1.2f);
+        Assert.False(screen.CountrySelected);
+        Assert.StartsWith(shell.Command("Text", "ThisIsContinent", GeoTower.Framework.global.ContinentName(4, true, pLanguage)), screen.Speech);
+        Assert.Equal(france.MapX, (france.CurrX - screen.fMapX) / (screen.mcMap.CurrWidth() / screen.mcMap.FullWidth()) * 2, 1f);
+    }
+
+    [Fact]
+    public void LearnModeShowsEveryCountryAndPagingStepsThroughTheContinents()
+    {
+        using var shell = new BonusHarness(mFolder, "Main Menu");
+        Earn(shell, new[] { 61 });
+        var screen = Open(shell, 6, "Learn");
+        Assert.Equal(int.Parse(shell.Command("NumCountriesInContinent", "6")), Shown(screen).Length);
+        screen.Command("ButtonClick", "Next", "", "", "");
+        screen.Command("ButtonClick", "Next", "", "", ""); // while the old map leaves: ignored
+        Assert.True(shell.Host.RunUntil(() => screen.AllCountriesDisplayed, 60 * 20));
+        Assert.Equal(1, screen.CurrentContinent);
+        Assert.Equal(int.Parse(shell.Command("NumCountriesInContinent", "1")), Shown(screen).Length);
+    }
+}
