@@ -174,11 +174,12 @@ public partial class UlkPhysics : UlkObject, IPhysicsWorld, IPhysicsService
         return found;
     }
 
+    /// <summary>The names of the countries in play; those being thrown off or removed are no longer on screen.</summary>
     public string CountryNamesOnScreen()
     {
         string list = "";
         foreach (var c in aryCountries)
-            if (!c.DestroyMe) list = SuperGlobal.AddToList(list, c.Name, "|", true);
+            if (!c.DestroyMe && !c.IsGhost) list = SuperGlobal.AddToList(list, c.Name, "|", true);
         return list;
     }
 

@@ -165,6 +165,21 @@ public class UlkPhysicsTests
     }
 
     [Fact]
+    public void Countries_being_thrown_off_or_removed_are_not_named_as_on_screen()
+    {
+        using var w = new StackingWorld();
+        w.AddPedestal();
+        var france = w.DropNew(kFrance, global.X(40), w.PedestalTop + 60f);
+        w.DropNew(kNauru, global.X(60), w.PedestalTop + 60f);
+        Assert.Equal("France|Nauru", w.World.CountryNamesOnScreen());
+        w.World.DestroyCountryByName("Nauru");
+        Assert.Equal("France", w.World.CountryNamesOnScreen());
+        w.World.PropelCountries();
+        Assert.Equal("", w.World.CountryNamesOnScreen());
+        Assert.True(france.IsGhost);
+    }
+
+    [Fact]
     public void A_country_that_falls_off_the_pedestal_is_removed_200_px_below_the_screen_and_reported()
     {
         using var w = new StackingWorld();
