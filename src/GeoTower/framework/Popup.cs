@@ -85,10 +85,10 @@ public class Popup : UlkObject
         }
     }
 
-    // The slot for the talking country: the faced country character takes the stand-in's place here.
+    /// <summary>The player's home country as the speaker (a random one for the guest or no home country).</summary>
     protected virtual UlkObject MakeTalkingCountry(int pCountryID)
     {
-        var t = new TalkingCountryStandIn();
+        var t = new GeoTower.Learn.TalkingCountry();
         t.Set(this, pCountryID);
         return t;
     }

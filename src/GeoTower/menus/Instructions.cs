@@ -243,17 +243,19 @@ public class Instructions : UlkObject
         }
     }
 
-    // The illustration's country: its plain picture fitted into the box until the faced piece can be shown here.
+    // The illustration's country: a faced piece fitted into the box, looking forward, placed by its visual centre.
     private void AddCountry(float pX, float pY, float pBox)
     {
         int id = kNumCountries > 0 ? (int)SuperGlobal.RandomNumber(1, kNumCountries, true) : 0;
-        string name = id > 0 ? Parent?.Command("CountryData", id.ToString(), "name", "", "") ?? "" : "";
-        if (name == "") return;
-        var country = Sprite("Instructions: Country", 2);
-        country.Set(global.CountryFileName(name, global.ScreenScale() >= 0.75f));
-        float w = country.FullWidth(), h = country.FullHeight();
-        if (w > 0 && h > 0) country.SetScale(MathF.Min(pBox / w, pBox / h));
-        country.SetXY(pX, pY);
+        if (id <= 0) return;
+        var country = new GeoTower.Stacking.Country();
+        country.Set(this, id);
+        AddChild(country, 2, true);
+        country.SetScale(country.ScaleToFitBox(pBox, pBox));
+        country.LookForward();
+        var (dx, dy) = country.RealCenterOffset();
+        country.SetXY(pX + dx, pY + dy);
+        aryObjects.Add(country);
     }
 
     private UlkSprite Picture(string pName, float pZ)

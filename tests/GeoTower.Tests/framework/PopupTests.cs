@@ -149,8 +149,7 @@ public class PopupTests
         p.AddSpeech("Hello!");
         Assert.Equal(0, p.NumButtons);
         Assert.Equal(-1, p.ClickedButton(global.X(50), global.Y(50)));
-        var talker = (TalkingCountryStandIn)p.mcTalkingCountry;
-        Assert.Equal("Hello!", talker.sSpeech);
-        Assert.Equal("UlkSprite: France", talker.mcPlayersCountry.name);
+        var talker = Assert.IsType<GeoTower.Learn.TalkingCountry>(p.mcTalkingCountry);
+        Assert.Equal("Hello!", talker.CurrentSpeech());
     }
 }
