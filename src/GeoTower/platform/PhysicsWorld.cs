@@ -17,6 +17,7 @@ namespace GeoTower.Platform;
 public sealed class PhysicsWorld : IFixedStepper
 {
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<GameEngine, PhysicsWorld> dWorlds = new();
+    private static readonly object oEngineLock = new();
 
     /// <summary>
     /// The one physics world of a host, made on first use and stepped by the host at its fixed
@@ -174,7 +175,9 @@ public sealed class PhysicsWorld : IFixedStepper
             else PullPose(b, force: false);
         }
         foreach (var b in aryBodies) b.UpdateSweep(seconds);
-        oWorld.Step(seconds, ref oIterations);
+        // The engine keeps the scratch data of its continuous-collision sweep in static fields:
+        // worlds of two hosts (tests run side by side) must never step at the same moment.
+        lock (oEngineLock) oWorld.Step(seconds, ref oIterations);
         StepCount++;
         foreach (var b in aryBodies)
         {

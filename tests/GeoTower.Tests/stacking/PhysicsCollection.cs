@@ -1,8 +1,9 @@
 namespace GeoTower.Tests.Stacking;
 
 /// <summary>
-/// Tests that step the physics engine run one at a time: the engine keeps scratch state of its
-/// continuous-collision sweep in static fields, so two worlds must not step on two threads at once.
+/// The physics tests run by themselves: they measure settling and timing over many seconds of
+/// simulation, and the engine's steps are serialised across threads anyway (its sweep keeps
+/// scratch data in static fields).
 /// </summary>
 [CollectionDefinition("Physics", DisableParallelization = true)]
 public sealed class PhysicsCollection
