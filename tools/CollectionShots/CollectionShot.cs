@@ -43,6 +43,11 @@ public sealed class CollectionShot : UlkObject
             return;
         }
         if (mcRoot.CurrentScreen is BonusGameMapIt mapIt) MapIt(mapIt);
+        if (mcRoot.CurrentScreen is BonusGamePile pile && !bPlayed && pile.ShowingDifficultyPopup && iFrame > 80)
+        {
+            bPlayed = true;
+            pile.Command("Popup-Med", "", "", "", "");
+        }
     }
 
     /// <summary>Player 1 with every third country of each continent.</summary>

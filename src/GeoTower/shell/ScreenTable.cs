@@ -31,7 +31,7 @@ public static class ScreenTable
         Add("Choose Continent", "Main: ChooseContinent", _ => "Choose Continent", true, unchanged, () => new GeoTower.Quiz.ChooseContinent());
         Add("Learn", "Main: Learn", _ => "BlueGrad", false, off, () => new GeoTower.Learn.Learn());
         Add("Flashcards", "Main: Flashcards", _ => "BlueGrad", false, off, () => new GeoTower.Learn.Flashcards());
-        Add("Pile Up", "Main: PileUp", _ => "BlueGrad", false, off, null);
+        Add("Pile Up", "Main: PileUp", _ => "BlueGrad", false, off, () => new GeoTower.Bonus.BonusGamePile());
         Add("Map It", "Main: MapIt", _ => "BlueGrad", false, off, () => new GeoTower.Bonus.BonusGameMapIt());
         Add("AA", "Main: AA", _ => "AA", true, on, () => new AAScreen());
         return table;
