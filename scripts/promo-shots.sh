@@ -23,7 +23,7 @@ for _ in $(seq 50); do grep -q 'listening on' "$shots/server.log" && break; slee
 GEOTOWER_PROMO_SERVER=$(grep -o 'http://127.0.0.1:[0-9]*' "$shots/server.log" | head -n 1)
 export GEOTOWER_PROMO_SERVER
 # The first start downloads the data and pictures; later starts the same day only show them.
-FRAMES=240 OUT="$shots/menu.png" ./scripts/screenshot.sh "Main Menu" >/dev/null
+FRAMES=240 OUT="$shots/first-start.png" ./scripts/screenshot.sh "Main Menu" >/dev/null
 FRAMES=240 OUT="$shots/aa-tall.png" ./scripts/screenshot.sh "AA" >/dev/null
 FRAMES=240 SIZE=1024x768 OUT="$shots/aa-wide.png" ./scripts/screenshot.sh "AA" >/dev/null
 
@@ -52,10 +52,13 @@ for language in 1 2 3; do
   FRAMES=150 OUT="$shots/info$language.png" ./scripts/screenshot.sh "Info" >/dev/null
   FRAMES=150 OUT="$shots/settings$language.png" ./scripts/screenshot.sh "Settings" >/dev/null
 done
+sqlite3 "$GEOTOWER_DATA_DIR/preferences.db" "UPDATE prefs SET value = '1' WHERE key = 'Language'"
+FRAMES=150 OUT="$shots/menu.png" ./scripts/screenshot.sh "Main Menu" >/dev/null
 
 mkdir -p docs
 dotnet tools/ScreenSheet/bin/Release/net10.0/ScreenSheet.dll docs/promo.png 480 \
-  "Other Apps (768x1024)=$shots/aa-tall.png" "Other Apps (1024x768 window)=$shots/aa-wide.png" / \
-  "A tap: grown-up hint, English=$shots/hint1.png" "Spanish=$shots/hint2.png" "French=$shots/hint3.png" / \
+  "Main menu, button=$shots/menu.png" "Other Apps=$shots/aa-tall.png" \
+  "Other Apps, wide window=$shots/aa-wide.png" / \
+  "A tap: hint, English=$shots/hint1.png" "Spanish=$shots/hint2.png" "French=$shots/hint3.png" / \
   "Information, English=$shots/info1.png" "Spanish=$shots/info2.png" "French=$shots/info3.png" / \
   "Settings, English=$shots/settings1.png" "Spanish=$shots/settings2.png" "French=$shots/settings3.png"
