@@ -138,6 +138,7 @@ public sealed class DesktopHost : GameEngine
         protected override void LoadContent()
         {
             batch = new SpriteBatch(GraphicsDevice);
+            WindowIcon.Apply(Window.Handle, host.ResourceRoot, host.Log);
             host.MonoInput.WatchButtonEvents();
             if (!host.MonoInput.WatchesButtonEvents) host.Log.Log("Mouse: SDL events unavailable; polling the button");
             renderer.Log = host.Log;

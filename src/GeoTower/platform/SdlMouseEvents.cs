@@ -30,14 +30,8 @@ internal sealed class SdlMouseEvents
         if (instance != null) return instance;
         try
         {
-            IntPtr lib = IntPtr.Zero;
-            foreach (var name in new[] { "libSDL2-2.0.so.0", "SDL2", "libSDL2-2.0.0.dylib", "libSDL2.so" })
-            {
-                if (NativeLibrary.TryLoad(name, typeof(SdlMouseEvents).Assembly, null, out lib)) break;
-                var local = Path.Combine(AppContext.BaseDirectory, "runtimes", RuntimeFolder(), "native", name);
-                if (File.Exists(local) && NativeLibrary.TryLoad(local, out lib)) break;
-            }
-            if (lib == IntPtr.Zero || !NativeLibrary.TryGetExport(lib, "SDL_AddEventWatch", out var fn)) return null;
+            IntPtr fn = SdlLibrary.Export("SDL_AddEventWatch");
+            if (fn == IntPtr.Zero) return null;
             var watcher = new SdlMouseEvents();
             filterKeepAlive = watcher.OnEvent;
             Marshal.GetDelegateForFunctionPointer<AddEventWatch>(fn)(filterKeepAlive, IntPtr.Zero);
@@ -47,14 +41,6 @@ internal sealed class SdlMouseEvents
         {
             return null;
         }
-    }
-
-    private static string RuntimeFolder()
-    {
-        string arch = RuntimeInformation.ProcessArchitecture == Architecture.Arm64 ? "arm64" : "x64";
-        if (OperatingSystem.IsWindows()) return "win-" + arch;
-        if (OperatingSystem.IsMacOS()) return "osx";
-        return "linux-" + arch;
     }
 
     private int OnEvent(IntPtr userdata, IntPtr e)
