@@ -75,7 +75,7 @@ public partial class BonusGameMapIt : GameScreen
         AddChild(mcPageHeader, 20, true);
 
         mcButtonExit = new Button();
-        mcButtonExit.Set(this, "EXIT", 7);
+        mcButtonExit.Set(this, "EXIT", 17);
         mcButtonExit.SetValue("EXIT");
         AddChild(mcButtonExit, 30, true);
         mcButtonExit.SetWidth(46 * S, true);
