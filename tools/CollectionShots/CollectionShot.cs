@@ -56,6 +56,8 @@ public sealed class CollectionShot : UlkObject
         mcRoot.Command("SetCurrentProfile", "1", "", "", "");
         mcRoot.Command("SetPlayerName", "Sam", "", "", "");
         mcRoot.Command("SetPlayerCountry", "61", "", "", "");
+        mcRoot.Command("DontShowInstructionsMapIt", "", "", "", "");
+        mcRoot.Command("DontShowInstructionsPileUp", "", "", "", "");
         for (int continent = 1; continent <= 6; continent++)
         {
             var ids = mcRoot.Command("CountriesInContinent", continent.ToString(), "", "", "").Split(',', StringSplitOptions.RemoveEmptyEntries);

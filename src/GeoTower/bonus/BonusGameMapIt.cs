@@ -32,6 +32,7 @@ public partial class BonusGameMapIt : GameScreen
 
     public UlkPhysics mcPhysics;
     public PageHeader mcPageHeader;
+    public GeoTower.Menus.Instructions mcInstructions;
     public Button mcButtonExit;
     public ReadySetGo[] aryWords = new ReadySetGo[3];
     public UlkSprite mcMap;
@@ -95,8 +96,8 @@ public partial class BonusGameMapIt : GameScreen
             aryWords[i] = word;
         }
 
-        // The instructions pop-up belongs to the menus; until it is plugged in the game goes straight to its continent choice.
-        AddTarget("ShowDifficultyPopup,.6,linear", false);
+        if (Ask("ShowInstructionsMapIt") == "YES") ShowInstructions("Map It");
+        else AddTarget("ShowDifficultyPopup,.6,linear", false);
     }
 
     public override string Command(string pCommand, string pParam1, string pParam2, string pParam3, string pParam4)
@@ -105,6 +106,14 @@ public partial class BonusGameMapIt : GameScreen
         {
             case "TargetCompleted":
                 Step(pParam1);
+                return "";
+            case "FadeDownInstructions":
+                AddTarget("ShowDifficultyPopup,.5,linear", false);
+                return "";
+            case "DestroyInstructions":
+                if (mcInstructions != null) RemoveChild(mcInstructions, true);
+                mcInstructions = null;
+                ShowingInstructions = false;
                 return "";
             case "PHYSICS-GoDestroyed":
                 if (GameStartedCalled && !bGoDestroyed)
@@ -202,6 +211,11 @@ public partial class BonusGameMapIt : GameScreen
             BackKey();
             return "";
         }
+        if (ShowingInstructions)
+        {
+            mcInstructions?.TouchEvent(pTouchID, pType, pX, pY);
+            return "";
+        }
         if (mcButtonMyCountries != null)
         {
             mcButtonMyCountries.TouchEvent(pTouchID, pType, pX, pY);
@@ -230,6 +244,15 @@ public partial class BonusGameMapIt : GameScreen
         if (pType == 1 && !(mcButtonExit?.IsHidden ?? true) && mcButtonExit.Contains(pX, pY)) return "";
         if (pType == 1) MapTap(pX, pY);
         return "";
+    }
+
+    void ShowInstructions(string pGame)
+    {
+        ShowingInstructions = true;
+        mcInstructions = new GeoTower.Menus.Instructions();
+        mcInstructions.Set(this, pGame, CurrentLanguage);
+        AddChild(mcInstructions, 150, true);
+        mcInstructions.SetXY(0, 0);
     }
 
     void BackKey()

@@ -17,6 +17,7 @@ public partial class BonusGamePile : GameScreen
     public Pedestal mcPedestal;
     public Button mcButtonExit, mcCountryToClickBox, mcButtonMyCountries, mcButtonPlayAgain;
     public Popup mcPopupDifficulty, mcPopupExit, mcPopupLose;
+    public GeoTower.Menus.Instructions mcInstructions;
     public Continent mcContinent;
     public UlkSprite mcBox;
     public ReadySetGo mcReady, mcSet, mcGo;
@@ -97,7 +98,15 @@ public partial class BonusGamePile : GameScreen
             mcPhysics.CheckeredWidth = mcCheckeredLine.CurrWidth() * 0.58f;
             mcPhysics.CheckeredHeight = mcCheckeredLine.CurrHeight();
         }
-        AddTarget("ShowDifficultyPopup,.6,linear", true);
+        if (Ask("ShowInstructionsPileUp") == "YES")
+        {
+            ShowingInstructions = true;
+            mcInstructions = new GeoTower.Menus.Instructions();
+            mcInstructions.Set(this, "Pile Up", CurrentLanguage);
+            AddChild(mcInstructions, 150, true);
+            mcInstructions.SetXY(0, 0);
+        }
+        else AddTarget("ShowDifficultyPopup,.6,linear", true);
     }
 
     public override string Command(string pCommand, string pParam1, string pParam2, string pParam3, string pParam4)
@@ -109,6 +118,14 @@ public partial class BonusGamePile : GameScreen
                 return "";
             case "ButtonClick":
                 Clicked(pParam1);
+                return "";
+            case "FadeDownInstructions":
+                AddTarget("ShowDifficultyPopup,.5,linear", false);
+                return "";
+            case "DestroyInstructions":
+                if (mcInstructions != null) RemoveChild(mcInstructions, true);
+                mcInstructions = null;
+                ShowingInstructions = false;
                 return "";
             case "PHYSICS-GoDestroyed":
                 if (!ShowingDifficultyPopup && DifficultySelected && !GameStarted) StartClock();
@@ -218,7 +235,8 @@ public partial class BonusGamePile : GameScreen
             BackKey();
             return "";
         }
-        if (ShowingExitPopup) mcPopupExit?.TouchEvent(pTouchID, pType, pX, pY);
+        if (ShowingInstructions) mcInstructions?.TouchEvent(pTouchID, pType, pX, pY);
+        else if (ShowingExitPopup) mcPopupExit?.TouchEvent(pTouchID, pType, pX, pY);
         else if (ShowingDifficultyPopup)
         {
             if (pType == 1 && mcBox != null && MathF.Abs(pX - mcBox.CurrX) < mcBox.CurrWidth() / 2 && MathF.Abs(pY - mcBox.CurrY) < mcBox.CurrHeight() / 2)

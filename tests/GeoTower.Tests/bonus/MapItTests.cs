@@ -13,6 +13,7 @@ public class MapItTests : IDisposable
     static BonusGameMapIt Start(BonusHarness pShell, int pContinent)
     {
         pShell.Command("SetCurrentProfile", "1");
+        pShell.Command("DontShowInstructionsMapIt");
         pShell.Root.Command("NewScreen", "Map It", "next", pContinent.ToString(), "");
         pShell.Host.RunSeconds(1.5f);
         var screen = Assert.IsType<BonusGameMapIt>(pShell.Root.CurrentScreen);
@@ -70,6 +71,22 @@ public class MapItTests : IDisposable
         Assert.True(shell.Host.RunUntil(() => screen.QuestionShowing, 60 * 6));
         Assert.True(piece.IsDestroyed);
         Assert.False(screen.mcCircle.CurrVisible);
+    }
+
+    [Fact]
+    public void TheInstructionsComeFirstAndTheirOKLeadsToTheContinentChoice()
+    {
+        using var shell = new BonusHarness(mFolder, "Main Menu");
+        shell.Command("SetCurrentProfile", "2");
+        shell.Root.Command("NewScreen", "Map It", "next", "", "");
+        shell.Host.RunSeconds(1.5f);
+        var screen = Assert.IsType<BonusGameMapIt>(shell.Root.CurrentScreen);
+        Assert.True(screen.ShowingInstructions);
+        Assert.False(screen.ShowingDifficultyPopup);
+        screen.mcInstructions.Command("ButtonClick", "OK", "", "", "");
+        shell.Host.RunSeconds(1.5f);
+        Assert.True(screen.ShowingDifficultyPopup);
+        Assert.False(screen.ShowingInstructions);
     }
 
     [Fact]

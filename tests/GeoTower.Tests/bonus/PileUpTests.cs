@@ -12,6 +12,7 @@ public class PileUpTests : IDisposable
     static BonusGamePile Start(BonusHarness pShell, int pLevel)
     {
         pShell.Command("SetCurrentProfile", "1");
+        pShell.Command("DontShowInstructionsPileUp");
         pShell.Command("SetContinent", "4");
         pShell.Root.Command("NewScreen", "Pile Up", "next", "", "");
         pShell.Host.RunSeconds(1.5f);
