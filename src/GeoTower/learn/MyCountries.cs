@@ -23,6 +23,8 @@ public partial class MyCountries : GameScreen
     public Button mcButtonPlayGame, mcButtonMainMenu, mcButtonFlashcard, mcButtonPrev, mcButtonNext;
     public Country[] aryCountries = new Country[200];
     public TalkingCountry mcTalkingCountry;
+    public GeoTower.Bonus.BonusGameButton[] aryBonusGameButtons = new GeoTower.Bonus.BonusGameButton[2];
+    public float fBonusGameButonY;
     public UlkSprite mcAlaska, mcGreenland, mcSvalbard;
     public int CurrentProfile = -1;
     public float fMapX, fMapY;
@@ -86,6 +88,7 @@ public partial class MyCountries : GameScreen
         {
             AddTarget("BuildButtonPlayGame,0.02,linear", false);
             Ask("ShowContinent");
+            AddTarget("BuildBonusButtons,0.02,linear", false);
         }
         AddTarget("ShowContinent,.6,linear", false);
     }
@@ -119,6 +122,12 @@ public partial class MyCountries : GameScreen
     {
         switch (pValue)
         {
+            case "BonusGame1":
+            case "BonusGame2":
+                ExitingScreen();
+                Parent?.Command("sound", "ButtonClick", "0.8", "", "");
+                Parent?.Command("NewScreen", pValue == "BonusGame1" ? "Map It" : "Pile Up", "next", "", "");
+                return;
             case "Prev": NewContinent(false); return;
             case "Next": NewContinent(true); return;
         }
@@ -141,6 +150,15 @@ public partial class MyCountries : GameScreen
 
     void Step(string pStep)
     {
+        if (pStep.StartsWith("StarShower-", StringComparison.Ordinal))
+        {
+            var xy = pStep.Split('-');
+            Parent?.Command("sound", "Chime", "", "", "");
+            if (xy.Length == 3 && float.TryParse(xy[1], NumberStyles.Float, CultureInfo.InvariantCulture, out float x)
+                && float.TryParse(xy[2], NumberStyles.Float, CultureInfo.InvariantCulture, out float y))
+                mcPhysics?.StarShower(MathF.Truncate(x), MathF.Truncate(y), 7, 0.5f);
+            return;
+        }
         if (pStep.StartsWith("ShowCountry-", StringComparison.Ordinal))
         {
             int id = ToInt(pStep[12..], -1);
@@ -177,6 +195,9 @@ public partial class MyCountries : GameScreen
             case "ShowContinent":
                 ShowContinent(SelectedContinent, true);
                 break;
+            case "BuildBonusButtons":
+                BuildBonusButtons();
+                break;
             case "BuildArrows":
                 BuildArrows();
                 break;
@@ -207,6 +228,56 @@ public partial class MyCountries : GameScreen
         button.FadeUp(0.5f, 0, 1);
         if (fTalkingCountryY <= 0) fTalkingCountryY = button.CurrY + button.CurrHeight() / 2 + 90 * S + 66 * S;
         return button;
+    }
+
+    void BuildBonusButtons()
+    {
+        if (aryBonusGameButtons[0] != null || LearnMode) return;
+        float top = (mcButtonMainMenu?.CurrY ?? 0) + (mcButtonMainMenu?.CurrHeight() ?? 0) / 2;
+        fBonusGameButonY = top + 90 * S;
+        for (int i = 0; i < 2; i++)
+        {
+            var b = new GeoTower.Bonus.BonusGameButton();
+            b.Set(this, i + 1, CurrentLanguage);
+            AddChild(b, 5, true);
+            b.SetScale(S);
+            b.SetAlpha(0);
+            b.FadeUp(0.5f, 0, 1);
+            aryBonusGameButtons[i] = b;
+        }
+        float w0 = aryBonusGameButtons[0].CurrWidth(), w1 = aryBonusGameButtons[1].CurrWidth();
+        if (w0 + w1 > global.GameWidth() && w1 > 0)
+        {
+            float d = (w1 - (w0 + w1 - global.GameWidth()) / 2) / w1;
+            foreach (var b in aryBonusGameButtons) b.SetScale(S * d);
+        }
+        for (int i = 0; i < 2; i++)
+        {
+            var b = aryBonusGameButtons[i];
+            b.SetXY(global.X(50) + (i - 0.5f) * (40 * S + b.CurrWidth()), fBonusGameButonY);
+            b.CheckEarned();
+        }
+        if (iCountryCountTotal > 0)
+        {
+            int map = ToInt(Ask("CountriesNeededForMapIt")), pile = ToInt(Ask("CountriesNeededForPileUp"));
+            int needed = map > 0 ? map : pile;
+            string game = Text(map > 0 ? "Map It!" : "Pile Up!");
+            if (needed > 0)
+                AddStatic(needed == 1 ? Text("Earn1MoreCountryToPlayX", game) : Parent?.Command("Text", "EarnXMoreCountriesToPlayX", Int(needed), game, ""));
+            int last = ToInt(Ask("LastContinentAchieved"));
+            string lastId = Ask("CountriesAchieved", Int(last)).Split(',', StringSplitOptions.RemoveEmptyEntries).LastOrDefault() ?? "";
+            if (lastId != "")
+            {
+                string nameField = CurrentLanguage == 2 ? "namespanish" : CurrentLanguage == 3 ? "namefrench" : "name";
+                AddStatic(Text("LastCountryEarned", Ask("CountryData", lastId, nameField)));
+            }
+        }
+        fTalkingCountryY = aryBonusGameButtons[0].CurrY + aryBonusGameButtons[0].CurrHeight() / 2 + 66 * S;
+    }
+
+    void AddStatic(string pLine)
+    {
+        if (!string.IsNullOrEmpty(pLine)) sStaticSpeech = sStaticSpeech == "" ? pLine : sStaticSpeech + "|" + pLine;
     }
 
     void BuildArrows()

@@ -83,6 +83,24 @@ public class MyCountriesTests : IDisposable
     }
 
     [Fact]
+    public void TheOpenBonusGameButtonLeadsToMapItAndTheLockedOneDoesNothing()
+    {
+        using var shell = new BonusHarness(mFolder, "Main Menu");
+        Earn(shell, kTwenty);
+        var screen = Open(shell, 1);
+        var (mapIt, pileUp) = (screen.aryBonusGameButtons[0], screen.aryBonusGameButtons[1]);
+        Assert.False(mapIt.IsLocked);
+        Assert.True(pileUp.IsLocked);
+        Assert.Contains(shell.Command("Text", "LastCountryEarned", shell.Command("CountryData", kTwenty[^1].ToString(), "name")), screen.Speech.Split('|'));
+        pileUp.TouchEvent(-1, 1, pileUp.CurrX, pileUp.CurrY);
+        shell.Host.RunFrames(2);
+        Assert.Same(screen, shell.Root.CurrentScreen);
+        mapIt.TouchEvent(-1, 1, mapIt.CurrX, mapIt.CurrY);
+        shell.Host.RunFrames(2);
+        Assert.IsType<GeoTower.Bonus.BonusGameMapIt>(shell.Root.CurrentScreen);
+    }
+
+    [Fact]
     public void LearnModeShowsEveryCountryAndPagingStepsThroughTheContinents()
     {
         using var shell = new BonusHarness(mFolder, "Main Menu");
