@@ -44,18 +44,26 @@ public sealed partial class Flashcards
             FadeIn(mcFlashcard);
         }
         mcFlashcard.SetVisible(true, true);
-        // Lengths on the card follow its height: 764 picture pixels high.
-        float s = mcFlashcard.CurrHeight() / 764f;
-        fBoxWidth = 190 * s;
+        // Lengths on the card follow the card: across by its width (606 picture pixels), up by its height (764);
+        // on narrow screens it is squeezed across only.
+        float s = mcFlashcard.CurrHeight() / 764f, sx = Math.Min(s, mcFlashcard.CurrWidth() / 606f);
+        fBoxWidth = 190 * sx;
         fBoxHeight = 117 * s;
 
-        mcContinentButton?.SetXY(global.GameWidth() / 2, FlashcardY + 229 * s);
+        if (mcContinentButton != null)
+        {
+            // The continent stays inside the card's middle box on narrow screens.
+            mcContinentButton.SetScale(0.54f * gs);
+            if (mcContinentButton.CurrWidth() > 125 * sx) mcContinentButton.SetScale(0.54f * gs * 125 * sx / mcContinentButton.CurrWidth());
+            mcContinentButton.SetXY(global.GameWidth() / 2, FlashcardY + 229 * s);
+        }
         mcContinentButton?.SetVisible(true, true);
         lblViewMap?.SetXY(global.GameWidth() / 2, FlashcardY + 229 * s);
         lblViewMap?.SetVisible(true, true);
         kViewMapX = global.GameWidth() / 2;
         kViewMapY = FlashcardY + 254 * s;
-        kViewMapWidth = kViewMapheight = 130 * s;
+        kViewMapWidth = 130 * sx;
+        kViewMapheight = 130 * s;
 
         CurrentCountryIndex = Math.Clamp(CurrentCountryIndex, 1, NumCountriesInContinent);
         CurrentCountryID = ToInt(SuperGlobal.GetFromList(sCountriesInContinent, CurrentCountryIndex, ","), 1);
@@ -69,14 +77,14 @@ public sealed partial class Flashcards
         AddChild(mcCountry, 10, true);
         mcCountry.ScaleToFit(fBoxWidth, fBoxHeight);
         var (ox, oy) = mcCountry.RealCenterOffset();
-        mcCountry.SetXY(global.GameWidth() / 2 - 174 * s + ox, FlashcardY + 230 * s + oy);
+        mcCountry.SetXY(global.GameWidth() / 2 - 174 * sx + ox, FlashcardY + 230 * s + oy);
 
         Drop(mcFlag);
         bShowingFlag = false;
         mcFlag = MakePicture(global.FlagFileName(Data(id, "abbrev"), false), 20, false, false);
         mcFlag.SetWidth(0.92f * fBoxWidth, true);
         fFlagScale = mcFlag.CurrScale;
-        fFlagX = global.GameWidth() / 2 + 174 * s;
+        fFlagX = global.GameWidth() / 2 + 174 * sx;
         fFlagY = FlashcardY + 229 * s;
         mcFlag.SetXY(fFlagX, fFlagY);
         if (bFirstCard)

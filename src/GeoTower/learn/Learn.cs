@@ -52,7 +52,8 @@ public sealed class Learn : MenuScreen
         {
             case "BuildHeader":
                 mcPageHeader = new PageHeader();
-                mcPageHeader.Set("Learn", false, 1);
+                // The title in the child's language, as on the main menu's button.
+                mcPageHeader.Set(Text("Learn"), false, 1);
                 AddChild(mcPageHeader, 1, true);
                 break;
             case "BuildButtonMainMenu":

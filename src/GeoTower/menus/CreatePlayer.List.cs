@@ -106,7 +106,7 @@ public sealed partial class CreatePlayer
         int row = ToInt(parts[1], -1), country = ToInt(parts[2], 0);
         if (row < 0 || row >= aryCountries.Length) return;
         var piece = new CountryPiece();
-        piece.Set(this, country, true);
+        piece.Set(this, country);
         AddChild(piece, 10, true);
         piece.SetVisible(false, true);
         aryCountries[row] = piece;
@@ -114,7 +114,8 @@ public sealed partial class CreatePlayer
         string name = Ask("CountryData", Dec(country), CurrentLanguage == 2 ? "namespanish" : CurrentLanguage == 3 ? "namefrench" : "name");
         name = name.Replace("Democratic ", "Dem. ").Replace("and the ", "+ ");
         var label = MakeText("Impact", name, "left", "center", 40, 11, false);
-        label.SetColor(1, 1, 1);
+        // Dark on the list's light frame: white names would vanish there.
+        label.SetColor(0.12f, 0.2f, 0.42f);
         label.SetScale(0.42f * global.ScreenScale());
         label.SetXY(global.X(50), (int)global.YFlip(93));
         label.SetVisible(false, true);
@@ -168,6 +169,7 @@ public sealed partial class CreatePlayer
                 {
                     mcCountryHighlight = MakePicture("CountryHighlight", 8, false, false);
                     mcCountryHighlight.AlphaAdjust = 0.5f;
+                    mcCountryHighlight.SetAlpha(1);
                 }
                 mcCountryHighlight.SetScaleX(0.99f * mcCountryBox.CurrWidth() / Math.Max(1f, mcCountryHighlight.FullWidth()));
                 mcCountryHighlight.SetScaleY(110 * k / Math.Max(1f, mcCountryHighlight.FullHeight()));

@@ -69,7 +69,9 @@ public sealed class ChooseQuestions : MenuScreen
                 lblInstructions.SetText(Text("SelectQuestionsInstructions"));
                 lblInstructions.SetColor(1, 1, 1);
                 lblInstructions.SetScale(0.32f * s);
-                lblInstructions.SetXY(global.X(50), global.Y(90) - 0.8f * SuperGlobal.SafeSpaceMarginTop());
+                // Under the header whatever the screen's shape: two lines must not touch its border.
+                float headerBottom = (mcPageHeader?.mcPageHeader?.CurrY ?? global.Y(95)) - (mcPageHeader?.CurrHeight() ?? 0) / 2;
+                lblInstructions.SetXY(global.X(50), Math.Min(global.Y(90) - 0.8f * SuperGlobal.SafeSpaceMarginTop(), headerBottom - 8 * s - lblInstructions.CurrHeight() / 2));
                 FadeIn(lblInstructions);
                 break;
             case "BuildButtonCancel":
