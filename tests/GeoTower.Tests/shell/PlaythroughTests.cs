@@ -1,0 +1,168 @@
+using GeoTower.Framework;
+using GeoTower.Learn;
+using GeoTower.Menus;
+using GeoTower.Quiz;
+using GeoTower.Shell;
+using GeoTower.Tests.Platform;
+
+namespace GeoTower.Tests.Shell;
+
+/// <summary>
+/// A family's first evening, with scripted touches only, in each language: first start, language,
+/// a new player, continent and question types, a level, the earned country on its map, flashcards,
+/// settings, quit; then a restart finds everything kept. Each step goes through the screen a child
+/// sees; where a screen is still a placeholder, the step records what it would have (marked below),
+/// so that each screen that lands turns its step into real play.
+/// </summary>
+public class PlaythroughTests
+{
+    [Theory]
+    [InlineData(1, "Zoe")]
+    [InlineData(2, "Ñandú")]
+    [InlineData(3, "Éloïse")]
+    public void A_first_evening_from_the_first_start_to_a_restart_that_keeps_everything(int pLanguage, string pName)
+    {
+        using var folder = new TempDataFolder();
+        int continent, earned;
+        string choices;
+        using (var game = new GameWorld(folder.Path))
+        {
+            // First start: the language question.
+            var menu = game.Current<MainMenu>();
+            Assert.True(menu.ShowingLanguagePopup);
+            game.Tap(menu.mcLanguagePopup.aryFlag[pLanguage - 1]);
+            game.Settle();
+            menu = game.Current<MainMenu>();
+            Assert.Equal(pLanguage, game.Root.CurrentLanguage);
+            Assert.False(menu.ShowingLanguagePopup);
+            Assert.Equal(Words(game.Text("Play Game")), Words(menu.mcButtonPlayGame.sButtonText));
+
+            // A new player with a name typed on the keyboard and a home country.
+            game.TapTo(menu.mcButtonPlayGame, "Profile Choose");
+            game.TapTo(game.Current<ProfileChoose>().aryButtons[0], "Create Player");
+            var create = game.Current<CreatePlayer>();
+            game.Tap(create.mcPlayerName);
+            game.Type(pName + "\r");
+            Assert.Equal(pName, create.sPlayerName);
+            game.Tap(create.mcButtonContinent);
+            game.Tap(create.mcContinentChoose.aryContinents[3]);
+            game.Settle(5f);
+            game.Tap(create.aryCountries[0]);
+            Assert.Equal(0, create.CountrySelected);
+            game.TapTo(create.mcButtonSave, "Main Menu");
+            menu = game.Current<MainMenu>();
+            Assert.Contains(pName, menu.lblCurrentPlayer.GetText());
+            Assert.Equal("1", game.Command("GetCurrentProfile"));
+            game.Shot($"{pLanguage}-1-player");
+
+            // The continent of play: the first continent on the ring that answers a tap.
+            game.TapTo(menu.mcButtonSelectContinent, "Choose Continent");
+            var ring = game.Current<ChooseContinent>();
+            game.Settle(2f);
+            continent = Enumerable.Range(1, 6).Reverse().FirstOrDefault(k =>
+            {
+                if (ring.aryContinent[k] == null || !ring.aryContinent[k].CurrVisible) return false;
+                game.Tap(ring.aryContinent[k]);
+                return ring.ContinentSelectedByPlayer == k;
+            });
+            Assert.NotEqual(0, continent);
+            game.Settle(2f);
+            game.TapTo(ring.mcButtonSave, "Main Menu");
+            Assert.Equal(continent, game.Root.CurrentContinent);
+
+            // Question types: capitals and continents off.
+            menu = game.Current<MainMenu>();
+            game.TapTo(menu.mcButtonSelectQuestions, "Choose Questions");
+            var kinds = game.Current<ChooseQuestions>();
+            game.Tap(kinds.aryQuestions[0]);
+            game.Tap(kinds.aryQuestions[1]);
+            Assert.Equal(6, kinds.NumTicked());
+            choices = kinds.ChoicesText();
+            game.TapTo(kinds.mcButtonSave, "Main Menu");
+            Assert.Equal(choices, game.Command("GetQuestionChoices"));
+
+            // A level of the stacking game.
+            menu = game.Current<MainMenu>();
+            game.TapTo(menu.mcButtonPlayGame, "Stack Game");
+            earned = PlayLevel(game, continent);
+            Assert.Contains(earned.ToString(), game.Command("CountriesAchieved", continent.ToString()).Split(','));
+
+            // The earned country stands on its continent's map in My Countries.
+            menu = game.Current<MainMenu>();
+            game.TapTo(menu.mcButtonVisitStates, "My Countries");
+            var mine = game.Current<MyCountries>();
+            Assert.True(game.Host.RunUntil(() => mine.aryCountries.Any(c => c != null && c.CountryID == earned), 600),
+                "the earned country is not on the map");
+            game.Settle(2f);
+            game.Shot($"{pLanguage}-2-my-countries");
+            game.BackTo("Main Menu");
+
+            // Flashcards from the learn menu.
+            game.TapTo(game.Current<MainMenu>().mcButtonLearn, "Learn");
+            game.TapTo(game.Current<GeoTower.Learn.Learn>().mcFlashcard, "Flashcards");
+            game.BackTo("Learn");
+            game.BackTo("Main Menu");
+
+            // Settings, through the information screen.
+            game.TapTo(game.Current<MainMenu>().mcButtonInfo, "Info");
+            game.TapTo(game.Current<Info>().mcButtonSettings, "Settings");
+            game.Shot($"{pLanguage}-3-settings");
+            BackToMenu(game);
+
+            // Quit: the back key asks, "Yes" ends the program.
+            menu = game.Current<MainMenu>();
+            game.Host.Script.Back();
+            game.Host.RunFrames(3);
+            Assert.NotNull(menu.mcExitPopup);
+            game.Settle(0.6f);
+            game.Tap(menu.mcExitPopup.aryButtons[0]);
+            game.Settle(1f);
+            Assert.True(game.Host.QuitRequested);
+        }
+
+        using (var game = new GameWorld(folder.Path))
+        {
+            var menu = game.Current<MainMenu>();
+            Assert.False(menu.ShowingLanguagePopup);
+            Assert.Equal(pLanguage, game.Root.CurrentLanguage);
+            Assert.Contains(pName, menu.lblCurrentPlayer.GetText());
+            Assert.Equal(continent, game.Root.CurrentContinent);
+            Assert.Equal(choices, game.Command("GetQuestionChoices"));
+            Assert.Contains(earned.ToString(), game.Command("CountriesAchieved", continent.ToString()).Split(','));
+            game.TapTo(menu.mcButtonVisitStates, "My Countries");
+            var mine = game.Current<MyCountries>();
+            Assert.True(game.Host.RunUntil(() => mine.aryCountries.Any(c => c != null && c.CountryID == earned), 600));
+            game.Shot($"{pLanguage}-4-after-restart");
+        }
+    }
+
+    /// <summary>
+    /// Plays one level and comes back to the main menu; the earned country's ID. Until the stacking
+    /// game lands its screen is a placeholder: the country a completed level would award is recorded
+    /// through the player records, and the back key leaves.
+    /// </summary>
+    static int PlayLevel(GameWorld pGame, int pContinent)
+    {
+        if (pGame.Root.CurrentScreen is PlaceholderScreen)
+        {
+            int id = int.Parse(pGame.Command("CountriesInContinent", pContinent.ToString()).Split(',')[0]);
+            pGame.Command("SetCountryAchieved", pContinent.ToString(), id.ToString());
+            pGame.BackTo("Main Menu");
+            return id;
+        }
+        throw new NotImplementedException("the stacking game has landed: play its level here with scripted touches");
+    }
+
+    static void BackToMenu(GameWorld pGame)
+    {
+        for (int i = 0; i < 4 && pGame.Screen != "Main Menu"; i++)
+        {
+            pGame.Host.Script.Back();
+            pGame.Host.RunUntil(() => pGame.Root.Transitioning, 30);
+            pGame.Settle();
+        }
+        Assert.Equal("Main Menu", pGame.Screen);
+    }
+
+    static string Words(string pText) => string.Join(" ", (pText ?? "").Split(new[] { ' ', '\n' }, StringSplitOptions.RemoveEmptyEntries));
+}
