@@ -14,7 +14,7 @@ public class GameScreenTemplate : GameScreen
 
     public override string Command(string pCommand, string pParam1, string pParam2, string pParam3, string pParam4)
     {
-        if (pCommand == "CountryData" || pCommand == "sound")
+        if (pCommand == "CountryData" || pCommand == "sound" || pCommand == "RecordAnswer")
             return Parent != null ? Parent.Command(pCommand, pParam1, pParam2, pParam3, pParam4) ?? "" : "";
         return "";
     }

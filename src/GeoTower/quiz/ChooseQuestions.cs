@@ -20,6 +20,9 @@ public sealed class ChooseQuestions : MenuScreen
     public PageHeader mcPageHeader;
     public UlkText lblInstructions;
     public Button mcButtonCancel, mcButtonSave;
+    /// <summary>"Practice my mistakes": the player's own setting, stored with "Save".</summary>
+    public Button mcButtonPractice;
+    public UlkSprite mcPracticeBox, mcPracticeCheck;
 
     static readonly string[] Codes = { "Capitals", "Continents", "Languages", "Border Countries", "Cities", "Landmarks", "Flags", "Country Shapes" };
 
@@ -33,6 +36,7 @@ public sealed class ChooseQuestions : MenuScreen
         sQuestionChoices = Ask("GetQuestionChoices");
         var steps = new List<string> { "BuildHeader", "BuildInstructions", "BuildButtonCancel" };
         for (int i = 0; i < kNumQuestions; i++) steps.Add("BuildButton-" + i);
+        steps.Add("BuildPractice");
         QueueSteps(0.02f, steps.ToArray());
         AddTarget("ScreenLoaded,0.6,linear", false);
     }
@@ -83,6 +87,9 @@ public sealed class ChooseQuestions : MenuScreen
             case "ScreenLoaded":
                 Ask("ScreenLoaded");
                 break;
+            case "BuildPractice":
+                BuildPractice();
+                break;
             default:
                 if (pStep.StartsWith("BuildButton-", StringComparison.Ordinal)) BuildRow(ToInt(pStep.Substring(12), -1));
                 break;
@@ -121,6 +128,27 @@ public sealed class ChooseQuestions : MenuScreen
         aryCheck[i].SetVisible(Ticked(sQuestionChoices, i), true);
     }
 
+    /// <summary>Bottom right, beside Cancel and Save: a box that is ticked while the setting is on.</summary>
+    void BuildPractice()
+    {
+        float s = global.ScreenScale();
+        mcButtonPractice = MakeButton(Text("Practice my mistakes"), "Practice", 7, 5);
+        mcButtonPractice.SetWidth(0.3f * global.GameWidth(), true);
+        float y = global.BottomMargin() + mcButtonPractice.CurrHeight() / 2 + 8 * s;
+        mcButtonPractice.SetXY(global.GameWidth() - mcButtonPractice.CurrWidth() / 2 - 8 * s, y);
+        FadeIn(mcButtonPractice);
+        float x = mcButtonPractice.CurrX - 0.5f * mcButtonPractice.CurrWidth() - 0.4f * mcButtonPractice.CurrHeight();
+        mcPracticeBox = MakePicture("CheckBox", 6);
+        mcPracticeBox.SetHeight(0.8f * mcButtonPractice.CurrHeight(), true);
+        mcPracticeBox.SetXY(x, y);
+        FadeIn(mcPracticeBox);
+        mcPracticeCheck = MakePicture("CheckBoxCheck", 7);
+        mcPracticeCheck.SetHeight(0.8f * mcButtonPractice.CurrHeight(), true);
+        mcPracticeCheck.SetXY(x, y);
+        FadeIn(mcPracticeCheck);
+        mcPracticeCheck.SetVisible(Ask("GetPracticeMistakes") == "YES", true);
+    }
+
     public int NumTicked() => aryCheck.Count(c => c != null && c.CurrVisible);
 
     void Clicked(string pValue)
@@ -129,6 +157,11 @@ public sealed class ChooseQuestions : MenuScreen
         switch (pValue)
         {
             case "Save": Save(); return;
+            case "Practice":
+                if (mcPracticeCheck == null) return;
+                mcPracticeCheck.SetVisible(!mcPracticeCheck.CurrVisible, true);
+                ShowSave();
+                return;
             case "Cancel": Leave("Main Menu"); return;
         }
         int k = ToInt(pValue);
@@ -162,6 +195,7 @@ public sealed class ChooseQuestions : MenuScreen
     void Save()
     {
         Ask("SetQuestionChoices", ChoicesText());
+        if (mcPracticeCheck != null) Ask("SetPracticeMistakes", mcPracticeCheck.CurrVisible ? "YES" : "NO");
         Leave("Main Menu");
     }
 
@@ -177,6 +211,7 @@ public sealed class ChooseQuestions : MenuScreen
         }
         foreach (var button in aryQuestions) button?.TouchEvent(pTouchID, pType, pX, pY);
         mcButtonCancel?.TouchEvent(pTouchID, pType, pX, pY);
+        mcButtonPractice?.TouchEvent(pTouchID, pType, pX, pY);
         if (!bExiting) mcButtonSave?.TouchEvent(pTouchID, pType, pX, pY);
         return "";
     }

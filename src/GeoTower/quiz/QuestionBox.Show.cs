@@ -90,6 +90,7 @@ public partial class QuestionBox
         var choices = Field(1).Split(',');
         for (int i = 0; i < 4; i++) aryChoices[i] = i < choices.Length ? ToInt(choices[i]) : 0;
         iAnswer = ToInt(Field(2));
+        iQuestionType = ToInt(Field(5));
         bShowCaptions = Field(3) != "NO";
         string nameKey = CurrentLanguage == 2 ? "namespanish" : CurrentLanguage == 3 ? "namefrench" : "name";
 

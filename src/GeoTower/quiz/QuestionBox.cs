@@ -24,6 +24,8 @@ public partial class QuestionBox : UlkObject
     public int CountryBackWidth, CountryBackHeight;
     public bool bShowCaptions = true;
     public int iAnswer;
+    /// <summary>The kind (1-8) of the question shown, recorded with the answer.</summary>
+    public int iQuestionType;
     public int[] aryChoices = new int[4];
     public int MovingBox;
     public float tQuestion;
@@ -119,6 +121,8 @@ public partial class QuestionBox : UlkObject
         }
         overlay.AddTarget(p + "Pause,.1,linear", false);
         overlay.AddTarget(p + "End,.05,linear,,,,,,,0", false);
+        // Every answer goes into the player's history (for "Practice my mistakes" and the progress page).
+        Parent?.Command("RecordAnswer", Dec(iAnswer), Dec(iQuestionType), correct ? "YES" : "NO", "");
         Parent?.Command("QuestionAnswered", correct ? "YES" : "NO", Dec(pChoice), Dec(right), Dec(iAnswer));
     }
 

@@ -94,7 +94,7 @@ public partial class Questions
     {
         var pool = mcCountryData.CountriesWithCities(CurrentContinent);
         var fresh = SuperGlobal.SubtractList(pool, CountriesAlreadyPicked, ",");
-        q.Subject = q.Answer = ToInt(SuperGlobal.GetRandomFromList(fresh.Length > 0 ? fresh : pool, ","));
+        q.Subject = q.Answer = forcedSubject > 0 ? forcedSubject : ToInt(SuperGlobal.GetRandomFromList(fresh.Length > 0 ? fresh : pool, ","));
         var cities = mcCountryData.CitiesFromID(q.Subject).Split(',');
         var city = cities[(int)SuperGlobal.RandomNumber(0, Math.Min(5, cities.Length) - 1, true)].Trim();
         q.Asked = city;
@@ -109,7 +109,7 @@ public partial class Questions
     {
         var pool = mcCountryData.CountriesWithLandmarks(CurrentContinent);
         var fresh = SuperGlobal.SubtractList(pool, CountriesAlreadyPicked, ",");
-        q.Subject = q.Answer = ToInt(SuperGlobal.GetRandomFromList(fresh.Length > 0 ? fresh : pool, ","));
+        q.Subject = q.Answer = forcedSubject > 0 ? forcedSubject : ToInt(SuperGlobal.GetRandomFromList(fresh.Length > 0 ? fresh : pool, ","));
         var landmark = SuperGlobal.GetRandomFromList(mcCountryData.LandmarksFromID(q.Subject), ",").Trim();
         q.Asked = landmark;
         q.Question = Text("XIsALandmarkOfWhichCountry", landmark);

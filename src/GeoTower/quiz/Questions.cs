@@ -69,7 +69,8 @@ public partial class Questions : UlkObject, IQuestionGenerator
     {
         if (mcCountryData == null || kNumCountries == 0) return "";
         int type = pQtype;
-        if (type < 1 || type > 8)
+        bool typeFree = type < 1 || type > 8;
+        if (typeFree)
         {
             // A list emptied by a damaged choices text still asks something.
             var list = QuestionTypeList.Length > 0 ? QuestionTypeList : kAllTypes;
@@ -83,10 +84,11 @@ public partial class Questions : UlkObject, IQuestionGenerator
             }
         }
 
+        forcedSubject = PracticeSubject(ref type, typeFree);
         var exclude = FixedExclusions(type);
         if (CountriesAlreadyPicked.Length > 0) exclude = Join(exclude, CountriesAlreadyPicked);
 
-        int subject = mcCountryData.RandomCountry(CurrentContinent, exclude);
+        int subject = forcedSubject > 0 ? forcedSubject : mcCountryData.RandomCountry(CurrentContinent, exclude);
         var q = new Built { Subject = subject, Answer = subject, ShowNames = type != 8 };
         switch (type)
         {

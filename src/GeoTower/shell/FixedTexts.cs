@@ -82,6 +82,7 @@ internal static class FixedTexts
         // Question types
         ["SelectQuestionsInstructions"] = "Select the types of questions to be asked.\n(Choose at least 2)|Escoge al menos dos tipos de preguntas.|Choisissez a moins 2 types\nde questions.",
         ["Select Questions"] = "Select Questions|Elegir preguntas|Choisir les questions",
+        ["Practice my mistakes"] = "Practice my mistakes|Practicar mis errores|Revoir mes erreurs",
         ["Capital"] = "Capital|Capital|Capitale",
         ["Capitals"] = "Capitals|Capitales|Capitales",
         ["Countries"] = "Countries|Países|Pays",

@@ -24,6 +24,7 @@ public partial class Main
         return ScreenCommand(pCommand, pParam1, pParam2, pParam3, pParam4)
             ?? LanguageCommand(pCommand, pParam1, pParam2, pParam3)
             ?? PlayerCommand(pCommand, pParam1, pParam2)
+            ?? PracticeCommand(pCommand, pParam1, pParam2, pParam3)
             ?? DataCommand(pCommand, pParam1, pParam2)
             ?? (pCommand == "sound" ? oSounds?.Command("sound", pParam1, pParam2, pParam3, pParam4) ?? "" : "");
     }

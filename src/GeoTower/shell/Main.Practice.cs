@@ -1,0 +1,30 @@
+using GeoTower.Data;
+
+namespace GeoTower.Shell;
+
+/// <summary>The answer history and "Practice my mistakes": what the question box records and the generator asks for.</summary>
+public partial class Main
+{
+    private string PracticeCommand(string pCommand, string p1, string p2, string p3)
+    {
+        if (oPlayerData is not PlayerData records) return null;
+        switch (pCommand)
+        {
+            case "RecordAnswer":
+                // Country, kind of question, "YES" when right.
+                if (TryInt(p1, out int country) && TryInt(p2, out int type)) records.RecordAnswer(country, type, p3 == "YES");
+                return "";
+            case "GetPracticeMistakes":
+                return YesNo(records.GetPracticeMistakes());
+            case "SetPracticeMistakes":
+                records.SetPracticeMistakes(p1 == "YES");
+                return "";
+            case "PracticeCountries":
+                // Nothing while the setting is off, so the generator draws exactly as it always has.
+                if (!records.GetPracticeMistakes()) return "";
+                return StoredValue.IdText(PracticeSchedule.Due(records.AnswerHistory(PracticeSchedule.kRecentAnswers)));
+            default:
+                return null;
+        }
+    }
+}
