@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # docs/collection.png: the six continent maps of My Countries with some countries earned,
-# Pile Up mid-game and Map It just after a wrong tap, all from the real window.
+# Pile Up mid-game, Map It just after a wrong tap and the learn map spread out after a tap
+# among small countries, all from the real window.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 ./scripts/install-deps.sh
@@ -17,6 +18,7 @@ for c in 1 2 3 4 5 6; do
 done
 shot --shot pileup --frames 1300 --screenshot "$out/pileup.png"
 shot --shot mapit --continent 4 --frames 700 --screenshot "$out/mapit.png"
+shot --shot spread --continent 4 --frames 900 --screenshot "$out/spread.png"
 dotnet tools/ScreenSheet/bin/Release/net10.0/ScreenSheet.dll docs/collection.png 512 \
   "My Countries: Africa=$out/my1.png" "Asia=$out/my2.png" "Oceania=$out/my3.png" "Europe=$out/my4.png" / \
-  "North America=$out/my5.png" "South America=$out/my6.png" "Pile Up, mid-game=$out/pileup.png" "Map It, after a strike=$out/mapit.png"
+  "North America=$out/my5.png" "South America=$out/my6.png" "Pile Up, mid-game=$out/pileup.png" "Map It, after a strike=$out/mapit.png" "Learn mode, a tap among small countries=$out/spread.png"

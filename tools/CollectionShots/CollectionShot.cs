@@ -37,12 +37,24 @@ public sealed class CollectionShot : UlkObject
             switch (sShot)
             {
                 case "mapit": mcRoot.Command("NewScreen", "Map It", "next", c, ""); break;
+                case "spread": mcRoot.Command("NewScreen", "My Countries", "next", "Learn", ""); break;
                 case "pileup": mcRoot.Command("NewScreen", "Pile Up", "next", "", ""); break;
                 default: mcRoot.Command("NewScreen", "My Countries", "next", c, ""); break;
             }
             return;
         }
         if (mcRoot.CurrentScreen is BonusGameMapIt mapIt) MapIt(mapIt);
+        if (sShot == "spread" && !bPlayed && mcRoot.CurrentScreen is GeoTower.Learn.MyCountries my && my.AllCountriesDisplayed)
+        {
+            // A tap on Luxembourg, among its small neighbours.
+            bPlayed = true;
+            var piece = my.aryCountries.FirstOrDefault(c => c != null && c.Name == "Luxembourg");
+            if (piece != null)
+            {
+                var (ox, oy) = piece.RealCenterOffset();
+                my.TouchEvent(-1, 3, piece.CurrX - ox, piece.CurrY - oy);
+            }
+        }
         if (mcRoot.CurrentScreen is BonusGamePile pile && !bPlayed && pile.ShowingDifficultyPopup && iFrame > 80)
         {
             bPlayed = true;

@@ -3,7 +3,7 @@ using GeoTower.Shell;
 using CollectionShots;
 
 // One scene of the collection screens in the real window, saved as a screenshot:
-//   CollectionShots --shot mapit|pileup|mycountries [--continent 1-6] --screenshot FILE [--size WxH] [--frames N]
+//   CollectionShots --shot mapit|pileup|mycountries|spread [--continent 1-6] --screenshot FILE [--size WxH] [--frames N]
 string shot = "mapit";
 int continent = 4;
 for (int i = 0; i + 1 < args.Length; i++)
@@ -11,9 +11,9 @@ for (int i = 0; i + 1 < args.Length; i++)
     if (args[i] == "--shot") shot = args[i + 1];
     if (args[i] == "--continent") int.TryParse(args[i + 1], out continent);
 }
-if (shot is not ("mapit" or "pileup" or "mycountries") || continent < 1 || continent > 6)
+if (shot is not ("mapit" or "pileup" or "mycountries" or "spread") || continent < 1 || continent > 6)
 {
-    Console.Error.WriteLine("usage: CollectionShots --shot mapit|pileup|mycountries [--continent 1-6] --screenshot FILE [--size WxH] [--frames N]");
+    Console.Error.WriteLine("usage: CollectionShots --shot mapit|pileup|mycountries|spread [--continent 1-6] --screenshot FILE [--size WxH] [--frames N]");
     return 2;
 }
 var options = LaunchOptions.Parse(args);

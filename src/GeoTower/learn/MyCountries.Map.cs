@@ -17,6 +17,12 @@ public partial class MyCountries
         AddTarget("ComputeSpeech,.25,linear", true);
         if (mcButtonPrev == null) AddTarget("BuildArrows,.25,linear", false);
         AllCountriesDisplayed = false;
+        if (bCountriesZoomedIn)
+        {
+            bCountriesZoomedIn = false;
+            mcBlack?.AddTarget("FadeDownBlack,.5,linear,,,,,,,0", true);
+        }
+        Array.Clear(aryZoomed);
         mcButtonFlashcard?.Hide();
         HideBanner();
         for (int i = 0; i < aryCountries.Length; i++)
@@ -38,6 +44,7 @@ public partial class MyCountries
         if (mcMap.CurrWidth() > 1.05f * global.GameWidth()) mcMap.SetWidth(1.05f * global.GameWidth(), true);
         fMapX = global.X(50);
         fMapY = y0 - mcMap.CurrHeight() / 2 - 10 * S;
+        fContinentCenterY = global.Y(73);
         // The map slides in from the side it is paged from; the pieces appear once it is in place.
         mcMap.SetXY(pNext ? global.X(100) + global.GameWidth() / 2 : global.X(0) - global.GameWidth() / 2, fMapY);
         mcMap.TargetDelegate = this;
@@ -95,6 +102,7 @@ public partial class MyCountries
         piece.SetScale(piece.ScaleRelative(size * a * s * 1.7f * 1.04f));
         piece.SetXYRot(CountryX, CountryY, fCountryRot);
         aryCountries[pCountryID] = piece;
+        aryMapPlace[pCountryID] = (CountryX, CountryY, fCountryRot, piece.CurrScale);
         return piece;
     }
 

@@ -26,9 +26,77 @@ public partial class MyCountries
             if (MathF.Abs(pX - BannerX) < BannerWidth / 2 && MathF.Abs(pY - BannerY) < BannerHeight / 2) UnSelectCountry(1);
             return "";
         }
-        int id = ToInt(CountryIndexFromX(pX, pY, true), -1);
-        if (id >= 1) SelectCountry(id);
+        var ids = CountryIndexFromX(pX, pY, bCountriesZoomedIn).Split('|', StringSplitOptions.RemoveEmptyEntries)
+            .Select(i => ToInt(i, -1)).Where(i => i >= 1).Distinct().ToList();
+        if (ids.Count == 1)
+        {
+            if (bCountriesZoomedIn) LeaveSpread();
+            SelectCountry(ids[0]);
+        }
+        else if (ids.Count > 1) SpreadOut(ids);
         return "";
+    }
+
+    /// <summary>Several small countries under one finger: the map darkens and they are laid out larger to pick from.</summary>
+    public void SpreadOut(List<int> pIDs)
+    {
+        if (mcBlack == null)
+        {
+            mcBlack = new UlkSprite("MyCountries: BlackMap");
+            mcBlack.Set("BlackMap");
+            AddChild(mcBlack, 100, true);
+            mcBlack.SetScale(1);
+            mcBlack.AlphaAdjust = 0.8f;
+        }
+        float bw = mcBlack.FullWidth() > 0.1f ? mcBlack.FullWidth() : 1f, bh = mcBlack.FullHeight() > 0.1f ? mcBlack.FullHeight() : 1f;
+        mcBlack.SetScaleX(global.GameWidth() / bw);
+        mcBlack.SetScaleY(1.2f * (mcMap?.CurrHeight() ?? global.Y(50)) / bh);
+        mcBlack.SetXY(fMapX, fContinentCenterY);
+        mcBlack.SetVisible(true, true);
+        mcBlack.SetAlpha(0);
+        mcBlack.TargetDelegate = this;
+        mcBlack.AddTarget("FadeUpBlack,.6,linear,,,,,,,1", true);
+        bCountriesZoomedIn = true;
+
+        var pieces = pIDs.Select(i => aryCountries[i]).Where(c => c != null).ToList();
+        float Box(Func<Country, float> pLo, Func<Country, float> pHi) => pieces.Max(pHi) - pieces.Min(pLo);
+        float boxW = MathF.Max(Box(c => c.CurrX - c.CurrWidth() / 2, c => c.CurrX + c.CurrWidth() / 2), 1f);
+        float boxH = MathF.Max(Box(c => c.CurrY - c.CurrWidth() / 2, c => c.CurrY + c.CurrWidth() / 2), 1f);
+        float z = MathF.Min(global.GameWidth() / boxW, 0.48f * global.GameHeight() / boxH);
+        float e = kSpreadFactor[SelectedContinent is >= 1 and <= 6 ? SelectedContinent : 0];
+        float s = MapScale;
+        foreach (var c in pieces)
+        {
+            c.SetXYRot(c.MapX * s * z * (e / 1.923f) * fMapXYAdjust, c.MapY * s * z * (e / 1.923f) * fMapXYAdjust, c.CountryID == 2 ? 45 : 0);
+            c.SetScale(c.CurrScale * z);
+            c.SetZ(c.CountryID * 0.2f + 101);
+            aryZoomed[c.CountryID] = true;
+            c.MakeHappy(true);
+            c.Blink();
+        }
+        float lo = pieces.Min(c => c.CurrX - 0.5f * c.CurrWidth() * S), hi = pieces.Max(c => c.CurrX + 0.5f * c.CurrWidth() * S);
+        float bottom = pieces.Min(c => c.CurrY - 0.5f * c.CurrWidth() * S), top = pieces.Max(c => c.CurrY + 0.5f * c.CurrWidth() * S);
+        float dx = fMapX - (lo + hi) / 2, dy = fContinentCenterY - (bottom + top) / 2;
+        foreach (var c in pieces) c.SetXY(c.CurrX + dx, c.CurrY + dy);
+    }
+
+    /// <summary>The spread-out pieces go back to their places on the map.</summary>
+    public void LeaveSpread()
+    {
+        bCountriesZoomedIn = false;
+        for (int id = 1; id < aryCountries.Length; id++)
+        {
+            if (!aryZoomed[id]) continue;
+            aryZoomed[id] = false;
+            var c = aryCountries[id];
+            if (c == null) continue;
+            var place = aryMapPlace[id];
+            c.SetScale(place.Scale);
+            c.SetXYRot(place.X, place.Y, place.Rot);
+            c.SetZ(id * 0.25f + 20);
+            c.Blink();
+        }
+        mcBlack?.AddTarget("FadeDownBlack,.5,linear,,,,,,,0", true);
     }
 
     /// <summary>The piece under a tap: the nearest hit with <paramref name="pClosest"/>, else every hit joined by "|".</summary>
@@ -38,12 +106,12 @@ public partial class MyCountries
         for (int id = 1; id < aryCountries.Length; id++)
         {
             var c = aryCountries[id];
-            if (c == null) continue;
+            if (c == null || (bCountriesZoomedIn && !aryZoomed[id])) continue;
             float w = MathF.Max(c.CurrWidth(), 40 * S), h = MathF.Max(c.CurrHeight(), 40 * S);
             var (ox, oy) = c.RealCenterOffset();
             float cx = c.CurrX - ox, cy = c.CurrY - oy;
             float dx = pX - cx, dy = pY - cy, d = MathF.Sqrt(dx * dx + dy * dy);
-            float reach = (CurrentContinent == 4 && id == 141 ? 240 : 70) * S;
+            float reach = (bCountriesZoomedIn || (CurrentContinent == 4 && id == 141) ? 240 : 70) * S;
             if (MathF.Abs(dx) < w / 2 && MathF.Abs(dy) < h / 2 && d < reach) hits.Add((id, d));
         }
         float nearest = hits.Count == 0 ? float.MaxValue : hits.Min(x => x.D);
@@ -51,8 +119,8 @@ public partial class MyCountries
             ? hits.Where(x => x.D < 200 * S).OrderBy(x => x.D).Select(x => Int(x.Id)).FirstOrDefault() ?? ""
             : string.Join("|", hits.Select(x => Int(x.Id)));
         // The extra pictures belong to their country: a tap near them picks it.
-        if (mcAlaska != null && aryCountries[184] != null && Near(mcAlaska, pX, pY, nearest)) return "184";
-        if (mcSvalbard != null && aryCountries[126] != null && Near(mcSvalbard, pX, pY, nearest)) return "126";
+        if (mcAlaska != null && aryCountries[184] != null && (!bCountriesZoomedIn || aryZoomed[184]) && Near(mcAlaska, pX, pY, nearest)) return "184";
+        if (mcSvalbard != null && aryCountries[126] != null && (!bCountriesZoomedIn || aryZoomed[126]) && Near(mcSvalbard, pX, pY, nearest)) return "126";
         return result;
     }
 
@@ -129,6 +197,8 @@ public partial class MyCountries
         if (mcSelectedCountry == null) return;
         Parent?.Command("sound", "SoftClick", ".8", "", "");
         bProcessSelectCountry = false;
+        var place = aryMapPlace[mcSelectedCountry.CountryID];
+        (SelectedCountryFromX, SelectedCountryFromY, SelectedCountryFromRot, SelectedCountryFromScale) = (place.X, place.Y, place.Rot, place.Scale);
         mcButtonFlashcard?.Hide();
         RestoreSpeech();
         fUnselectCountryTime = pReturnCountryToMap == 0 ? 2 : 0;

@@ -13,6 +13,8 @@ public partial class MyCountries : GameScreen
 {
     /// <summary>Piece size factor per continent (1 Africa … 6 South America).</summary>
     static readonly float[] kPieceFactor = { 1f, 0.92f, 0.52f, 0.73f, 0.9f, 0.53f, 0.92f };
+    /// <summary>How far apart spread-out candidates are laid per continent.</summary>
+    static readonly float[] kSpreadFactor = { 1.6f, 2.31f, 2.4f, 1.6f, 2.29f, 2.29f, 2.2f };
     public const float fAlaskaScale = 0.46116f, fGreenlandScale = 1.48596f, fSvalbardScale = 0.27328f, fMapXYAdjust = 0.427f;
 
     public UlkPhysics mcPhysics;
@@ -40,6 +42,11 @@ public partial class MyCountries : GameScreen
     public string sName = "", sStaticSpeech = "";
     public int iCountryCountTotal, SelectedContinent = 1, iCountriesAchieved, iCountriesInContinent;
     public float fTalkingCountryY;
+    public UlkSprite mcBlack;
+    public bool bCountriesZoomedIn;
+    public float fContinentCenterY;
+    public bool[] aryZoomed = new bool[200];
+    public (float X, float Y, float Rot, float Scale)[] aryMapPlace = new (float, float, float, float)[200];
 
     public MyCountries() : base("My Countries") { }
 
@@ -206,6 +213,9 @@ public partial class MyCountries : GameScreen
                 break;
             case "ShowCountryCompleted":
                 AllCountriesDisplayed = true;
+                break;
+            case "FadeDownBlack":
+                mcBlack?.SetVisible(false, true);
                 break;
             case "MoveMapOffScreen":
                 if (mcMapOld != null) RemoveChild(mcMapOld, true);

@@ -101,6 +101,34 @@ public class MyCountriesTests : IDisposable
     }
 
     [Fact]
+    public void ATapBetweenSmallNeighboursSpreadsThemOutAndPickingOneSendsTheOthersBack()
+    {
+        using var shell = new BonusHarness(mFolder, "Main Menu");
+        Earn(shell, new[] { 61 });
+        var screen = Open(shell, 4, "Learn");
+        int luxembourg = Enumerable.Range(1, 193).First(id => shell.Command("CountryData", id.ToString(), "name") == "Luxembourg");
+        var piece = screen.aryCountries[luxembourg];
+        var (ox, oy) = piece.RealCenterOffset();
+        float x = piece.CurrX - ox, y = piece.CurrY - oy;
+        var hits = screen.CountryIndexFromX(x, y, false).Split('|');
+        Assert.True(hits.Length > 1, "only " + string.Join(",", hits));
+        screen.TouchEvent(-1, 3, x, y);
+        Assert.True(screen.bCountriesZoomedIn);
+        Assert.False(screen.CountrySelected);
+        var spread = hits.Select(int.Parse).ToList();
+        Assert.All(spread, id => Assert.True(screen.aryZoomed[id]));
+        Assert.NotEqual((screen.aryMapPlace[luxembourg].X, screen.aryMapPlace[luxembourg].Y), (piece.CurrX, piece.CurrY));
+
+        (ox, oy) = piece.RealCenterOffset();
+        screen.TouchEvent(-1, 3, piece.CurrX - ox, piece.CurrY - oy);
+        Assert.False(screen.bCountriesZoomedIn);
+        Assert.True(screen.CountrySelected);
+        Assert.Same(piece, screen.mcSelectedCountry);
+        foreach (int id in spread.Where(i => i != luxembourg))
+            Assert.Equal((screen.aryMapPlace[id].X, screen.aryMapPlace[id].Y), (screen.aryCountries[id].CurrX, screen.aryCountries[id].CurrY));
+    }
+
+    [Fact]
     public void LearnModeShowsEveryCountryAndPagingStepsThroughTheContinents()
     {
         using var shell = new BonusHarness(mFolder, "Main Menu");
