@@ -61,21 +61,11 @@ public sealed partial class Flashcards : MenuScreen
 
     public override string Command(string pCommand, string pParam1, string pParam2, string pParam3, string pParam4)
     {
-        switch (pCommand)
-        {
-            case "TargetCompleted": Build(pParam1); return "";
-            case "ButtonClick": Clicked(pParam1); return "";
-            case "ContinentChosen": ContinentChosen(ToInt(pParam1, -1)); return "";
-            case "CountryData":
-            case "sound":
-            case "CurrentLanguage":
-            case "Text":
-                return Forward(pCommand, pParam1, pParam2, pParam3, pParam4);
-        }
-        return "";
+        if (pCommand == "ContinentChosen") { ContinentChosen(ToInt(pParam1, -1)); return ""; }
+        return base.Command(pCommand, pParam1, pParam2, pParam3, pParam4);
     }
 
-    void Build(string pStep)
+    protected override void Build(string pStep)
     {
         float s = global.ScreenScale();
         switch (pStep)
@@ -111,13 +101,10 @@ public sealed partial class Flashcards : MenuScreen
             case "CheckCountryToShow":
                 if (CountryToShow > 0) ContinentChosen(ToInt(Ask("CountryData", Dec(CountryToShow), "continent1"), -1));
                 break;
-            case "ScreenLoaded":
-                Ask("ScreenLoaded");
-                break;
         }
     }
 
-    void Clicked(string pValue)
+    protected override void Clicked(string pValue)
     {
         if (bExiting) return;
         switch (pValue)

@@ -30,22 +30,12 @@ public sealed class Learn : MenuScreen
         base.SetAlpha(pAlpha);
     }
 
-    public override string Command(string pCommand, string pParam1, string pParam2, string pParam3, string pParam4)
+    protected override void Clicked(string pValue)
     {
-        switch (pCommand)
-        {
-            case "TargetCompleted": Build(pParam1); return "";
-            case "ButtonClick":
-                if (pParam1 == "Main Menu" && !bExiting) Leave("Main Menu");
-                return "";
-            case "CountryData":
-            case "sound":
-                return Forward(pCommand, pParam1, pParam2, pParam3, pParam4);
-        }
-        return "";
+        if (pValue == "Main Menu" && !bExiting) Leave("Main Menu");
     }
 
-    void Build(string pStep)
+    protected override void Build(string pStep)
     {
         float s = global.ScreenScale();
         switch (pStep)
@@ -81,9 +71,6 @@ public sealed class Learn : MenuScreen
                 break;
             case "BuildFlashcardText":
                 lblFlashcards = Caption(Text("Flash Cards"), (mcFlashcard?.CurrY ?? fFlashcardY) - (mcFlashcard?.CurrHeight() ?? 0) / 2 - 22 * s);
-                break;
-            case "ScreenLoaded":
-                Ask("ScreenLoaded");
                 break;
         }
     }

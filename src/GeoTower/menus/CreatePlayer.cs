@@ -70,28 +70,19 @@ public sealed partial class CreatePlayer : MenuScreen
     {
         switch (pCommand)
         {
-            case "TargetCompleted": Build(pParam1); return "";
-            case "ButtonClick": Clicked(pParam1); return "";
             case "ContinentChosen": ContinentChosen(ToInt(pParam1, -1)); return "";
             case "Scroll": Scrolled(pParam2); return "";
-            case "CountryData":
-            case "sound":
-            case "CurrentLanguage":
-            case "Text":
-                return Forward(pCommand, pParam1, pParam2, pParam3, pParam4);
         }
-        return "";
+        return base.Command(pCommand, pParam1, pParam2, pParam3, pParam4);
     }
 
-    void Build(string pStep)
+    protected override void Build(string pStep)
     {
         float s = global.ScreenScale();
         switch (pStep)
         {
             case "BuildHeader":
-                mcPageHeader = new PageHeader();
-                mcPageHeader.Set(Text("New Player"), true, 1);
-                AddChild(mcPageHeader, 1, true);
+                mcPageHeader = MakeHeader(Text("New Player"), true);
                 break;
             case "BuildPlayerName":
                 mcPlayerName = MakeButton(NameHint(), "Name", 30, 2);
@@ -114,13 +105,8 @@ public sealed partial class CreatePlayer : MenuScreen
                 mcArrow.SetAlpha(1);
                 break;
             case "BuildButtonCancel":
-                mcButtonCancel = MakeButton(Text("Cancel"), "Cancel", 7, 5);
-                mcButtonCancel.SetWidth(0.28f * global.GameWidth(), true);
-                mcButtonCancel.SetXY(mcButtonCancel.CurrWidth() / 2 + 8 * s, global.BottomMargin() + mcButtonCancel.CurrHeight() / 2 + 8 * s);
+                mcButtonCancel = MakeBottomButton("Cancel", "Cancel", true);
                 FadeIn(mcButtonCancel);
-                break;
-            case "ScreenLoaded":
-                Ask("ScreenLoaded");
                 break;
             default:
                 if (pStep.StartsWith("BuildCountry-", StringComparison.Ordinal)) BuildCountry(pStep);
@@ -130,7 +116,7 @@ public sealed partial class CreatePlayer : MenuScreen
 
     string NameHint() => Text(SuperGlobal.UserAction() + " to Enter Name");
 
-    void Clicked(string pValue)
+    protected override void Clicked(string pValue)
     {
         if (bExiting) return;
         switch (pValue)
@@ -231,10 +217,7 @@ public sealed partial class CreatePlayer : MenuScreen
         {
             if (mcButtonSave == null)
             {
-                float s = global.ScreenScale();
-                mcButtonSave = MakeButton(Text("Save"), "Save", 7, 5);
-                mcButtonSave.SetWidth(0.28f * global.GameWidth(), true);
-                mcButtonSave.SetXY(global.X(50), global.BottomMargin() + mcButtonSave.CurrHeight() / 2 + 8 * s);
+                mcButtonSave = MakeBottomButton("Save", "Save", false);
             }
             mcButtonSave.Show();
         }

@@ -39,29 +39,20 @@ public sealed class EditPlayers : MenuScreen
     {
         switch (pCommand)
         {
-            case "TargetCompleted": Build(pParam1); return "";
-            case "ButtonClick": Clicked(pParam1); return "";
             case "PopupClosed": HideConfirmPopup(); return "";
             case "Popup-Fadeup": return "";
-            case "CountryData":
-            case "sound":
-            case "GetCurrentProfile":
-            case "CountryFromProfileNumber":
-                return Forward(pCommand, pParam1, pParam2, pParam3, pParam4);
         }
-        if (pCommand.StartsWith("Popup-", StringComparison.Ordinal)) Answered(pCommand.Substring(6));
-        return "";
+        if (pCommand.StartsWith("Popup-", StringComparison.Ordinal)) { Answered(pCommand.Substring(6)); return ""; }
+        return base.Command(pCommand, pParam1, pParam2, pParam3, pParam4);
     }
 
-    void Build(string pStep)
+    protected override void Build(string pStep)
     {
         float s = global.ScreenScale();
         switch (pStep)
         {
             case "BuildHeader":
-                mcPageHeader = new PageHeader();
-                mcPageHeader.Set(Text("Edit Players"), false, 1);
-                AddChild(mcPageHeader, 1, true);
+                mcPageHeader = MakeHeader(Text("Edit Players"), false);
                 break;
             case "BuildInstructions":
                 lblInstructions = MakeText("Impact", Text(SuperGlobal.UserAction() + " the player you wish to remove") + ":", "center", "center", 100, 5, true);
@@ -162,7 +153,7 @@ public sealed class EditPlayers : MenuScreen
 
     bool AllRowsBuilt => aryTargetQueue == null || aryTargetQueue.Count == 0;
 
-    void Clicked(string pValue)
+    protected override void Clicked(string pValue)
     {
         if (bExiting || ShowingConfirmPopup) return;
         if (pValue == "Back") { Leave("Settings"); return; }

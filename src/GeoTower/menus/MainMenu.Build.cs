@@ -28,7 +28,7 @@ public sealed partial class MainMenu
         return polygons;
     }
 
-    void Step(string pStep)
+    protected override void Build(string pStep)
     {
         float s = global.ScreenScale();
         switch (pStep)
@@ -70,9 +70,6 @@ public sealed partial class MainMenu
                 break;
             case "LanguageCheck":
                 if (Ask("LanguageChosen") == "NO") ShowLanguagePopup();
-                break;
-            case "ScreenLoaded":
-                Ask("ScreenLoaded");
                 break;
             case "BlackFadeDown":
                 Drop(mcBlackScreen);

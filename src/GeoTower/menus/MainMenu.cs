@@ -62,12 +62,6 @@ public sealed partial class MainMenu : MenuScreen
     {
         switch (pCommand)
         {
-            case "TargetCompleted":
-                Step(pParam1);
-                return "";
-            case "ButtonClick":
-                Clicked(pParam1);
-                return "";
             case "LanguageChosen":
                 if (ToInt(pParam1) is >= 1 and <= 3) Ask("NewLanguage", pParam1);
                 return "";
@@ -85,19 +79,12 @@ public sealed partial class MainMenu : MenuScreen
             case "PopupClosed":
                 HideExitPopup();
                 return "";
-            case "CountryData":
-            case "sound":
-            case "GetCurrentProfile":
-            case "CountryFromProfileNumber":
-            case "CurrentLanguage":
-            case "Text":
-                return Forward(pCommand, pParam1, pParam2, pParam3, pParam4);
         }
-        if (pCommand.StartsWith("Popup-", StringComparison.Ordinal)) ExitAnswered(pCommand.Substring(6));
-        return "";
+        if (pCommand.StartsWith("Popup-", StringComparison.Ordinal)) { ExitAnswered(pCommand.Substring(6)); return ""; }
+        return base.Command(pCommand, pParam1, pParam2, pParam3, pParam4);
     }
 
-    void Clicked(string pValue)
+    protected override void Clicked(string pValue)
     {
         if (bExitingScreen) return;
         bool guestOrNone = CurrentProfile < 1;

@@ -19,7 +19,6 @@ public abstract class MenuScreen : GameScreen
     public int AskInt(string pCommand, string pParam1 = "", int pDefault = 0) =>
         int.TryParse(Ask(pCommand, pParam1), NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : pDefault;
 
-    public static string Num(float pValue) => pValue.ToString("0.####", CultureInfo.InvariantCulture);
     public static string Dec(int pValue) => pValue.ToString(CultureInfo.InvariantCulture);
 
     public static int ToInt(string pText, int pDefault = 0) =>
@@ -30,6 +29,50 @@ public abstract class MenuScreen : GameScreen
     {
         TargetDelegate = this;
         foreach (string step in pSteps) AddTarget(step + "," + Num(pSeconds) + ",linear", false);
+    }
+
+    static readonly HashSet<string> Forwarded = new(StringComparer.Ordinal)
+        { "CountryData", "sound", "CurrentLanguage", "Text", "GetCurrentProfile", "CountryFromProfileNumber" };
+
+    /// <summary>
+    /// Build steps and button clicks go to <see cref="Build"/> and <see cref="Clicked"/> ("ScreenLoaded" is
+    /// reported to the root); what the children ask of the root is passed on; anything else answers "".
+    /// </summary>
+    public override string Command(string pCommand, string pParam1, string pParam2, string pParam3, string pParam4)
+    {
+        switch (pCommand)
+        {
+            case "TargetCompleted":
+                if (pParam1 == "ScreenLoaded") Ask("ScreenLoaded");
+                else Build(pParam1);
+                return "";
+            case "ButtonClick":
+                Clicked(pParam1);
+                return "";
+        }
+        return Forwarded.Contains(pCommand ?? "") ? Forward(pCommand, pParam1, pParam2, pParam3, pParam4) : "";
+    }
+
+    protected virtual void Build(string pStep) { }
+    protected virtual void Clicked(string pValue) { }
+
+    protected PageHeader MakeHeader(string pTitle, bool pShort)
+    {
+        var header = new PageHeader();
+        header.Set(pTitle, pShort, 1);
+        AddChild(header, 1, true);
+        return header;
+    }
+
+    /// <summary>A small button at the bottom, in the left corner or in the middle, 8 design pixels above the safe margin.</summary>
+    protected Button MakeBottomButton(string pCode, string pValue, bool pLeftCorner)
+    {
+        float s = global.ScreenScale();
+        var button = MakeButton(Text(pCode), pValue, 7, 5);
+        button.SetWidth(0.28f * global.GameWidth(), true);
+        float y = global.BottomMargin() + button.CurrHeight() / 2 + 8 * s;
+        button.SetXY(pLeftCorner ? button.CurrWidth() / 2 + 8 * s : global.X(50), y);
+        return button;
     }
 
     /// <summary>Forwards what the screen's children ask of the root.</summary>

@@ -32,32 +32,15 @@ public sealed class ProfileChoose : MenuScreen
         mcButtonMainMenu.SetXY(global.X(50), global.BottomMargin() + mcButtonMainMenu.CurrHeight() / 2 + 10 * s);
     }
 
-    public override string Command(string pCommand, string pParam1, string pParam2, string pParam3, string pParam4)
-    {
-        switch (pCommand)
-        {
-            case "TargetCompleted": Build(pParam1); return "";
-            case "ButtonClick": Clicked(pParam1); return "";
-            case "CountryData":
-            case "sound":
-                return Forward(pCommand, pParam1, pParam2, pParam3, pParam4);
-        }
-        return "";
-    }
 
-    void Build(string pStep)
+    protected override void Build(string pStep)
     {
         switch (pStep)
         {
             case "BuildHeader":
-                mcPageHeader = new PageHeader();
-                mcPageHeader.Set(Text("Select Player"), false, 1);
-                AddChild(mcPageHeader, 1, true);
+                mcPageHeader = MakeHeader(Text("Select Player"), false);
                 mcPageHeader.SetAlpha(0);
                 mcPageHeader.FadeUp(0.5f, 0, 1);
-                break;
-            case "ScreenLoaded":
-                Ask("ScreenLoaded");
                 break;
             default:
                 if (pStep.StartsWith("BuildButton-", StringComparison.Ordinal)) BuildRow(ToInt(pStep.Substring(12), -1));
@@ -100,7 +83,7 @@ public sealed class ProfileChoose : MenuScreen
         }
     }
 
-    void Clicked(string pValue)
+    protected override void Clicked(string pValue)
     {
         if (bExiting) return;
         if (pValue == "Main Menu") { Leave("Main Menu"); return; }

@@ -21,7 +21,9 @@ public sealed class ChooseContinent : MenuScreen
     public int ContinentSelectedByPlayer = -1;
     public UlkSprite mcContinentSelectedBox;
     public int iLastContinentThatBeeped = -1;
-    public bool Exiting, ChoseContinent, bContinentSelected;
+    // The ring's own leaving flag; the screen change still calls the base Exiting().
+    public new bool Exiting;
+    public bool ChoseContinent, bContinentSelected;
     public PageHeader mcPageHeader;
     public UlkText lblInstructions;
     public Button mcButtonCancel, mcButtonSave;
@@ -48,8 +50,6 @@ public sealed class ChooseContinent : MenuScreen
     {
         switch (pCommand)
         {
-            case "TargetCompleted": Build(pParam1); return "";
-            case "ButtonClick": Clicked(pParam1); return "";
             case "Scroll":
                 if (float.TryParse(pParam2, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float f))
                     PlaceRing(1 - f);
@@ -61,23 +61,17 @@ public sealed class ChooseContinent : MenuScreen
                     (mcPhysics as UlkPhysics)?.StarShower(mcContinentSelectedBox?.CurrX ?? global.X(50), mcContinentSelectedBox?.CurrY ?? global.Y(42), 20, 1);
                 }
                 return "";
-            case "CountryData":
-            case "sound":
-            case "Text":
-                return Forward(pCommand, pParam1, pParam2, pParam3, pParam4);
         }
-        return "";
+        return base.Command(pCommand, pParam1, pParam2, pParam3, pParam4);
     }
 
-    void Build(string pStep)
+    protected override void Build(string pStep)
     {
         float s = global.ScreenScale();
         switch (pStep)
         {
             case "BuildHeader":
-                mcPageHeader = new PageHeader();
-                mcPageHeader.Set(Text("Select Continent"), false, 1);
-                AddChild(mcPageHeader, 1, true);
+                mcPageHeader = MakeHeader(Text("Select Continent"), false);
                 break;
             case "BuildInstructions":
                 lblInstructions = MakeText("Impact", "", "center", "center", 140, 5, true);
@@ -103,15 +97,11 @@ public sealed class ChooseContinent : MenuScreen
                 if (c is > 0 and < NumContinents) oScroll.MoveToPercent(c * 100f / NumContinents, true);
                 break;
             case "BuildButtonCancel":
-                mcButtonCancel = MakeButton(Text("Cancel"), "Cancel", 7, 5);
-                mcButtonCancel.SetWidth(0.28f * global.GameWidth(), true);
-                mcButtonCancel.SetXY(mcButtonCancel.CurrWidth() / 2 + 8 * s, global.BottomMargin() + mcButtonCancel.CurrHeight() / 2 + 8 * s);
+                mcButtonCancel = MakeBottomButton("Cancel", "Cancel", true);
                 FadeIn(mcButtonCancel);
                 break;
             case "BuildButtonSave":
-                mcButtonSave = MakeButton(Text("Save"), "Save", 7, 5);
-                mcButtonSave.SetWidth(0.28f * global.GameWidth(), true);
-                mcButtonSave.SetXY(global.X(50), global.BottomMargin() + mcButtonSave.CurrHeight() / 2 + 8 * s);
+                mcButtonSave = MakeBottomButton("Save", "Save", false);
                 mcButtonSave.Hide();
                 break;
             case "BuildContinentSelected":
@@ -121,9 +111,6 @@ public sealed class ChooseContinent : MenuScreen
                 mcContinentSelectedBox.AlphaAdjust = 0.7f;
                 mcContinentSelectedBox.SetAlpha(0);
                 mcContinentSelectedBox.AddTarget("FadeUp,1,linear,,,,,,,1", true);
-                break;
-            case "ScreenLoaded":
-                Ask("ScreenLoaded");
                 break;
         }
     }
@@ -173,7 +160,7 @@ public sealed class ChooseContinent : MenuScreen
         return found;
     }
 
-    void Clicked(string pValue)
+    protected override void Clicked(string pValue)
     {
         if (Exiting) return;
         switch (pValue)

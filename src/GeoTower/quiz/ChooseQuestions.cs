@@ -44,28 +44,14 @@ public sealed class ChooseQuestions : MenuScreen
     /// <summary>Whether kind i (0-7) is ticked in a stored choices text ("X" ticked).</summary>
     public static bool Ticked(string pChoices, int pIndex) => pChoices != null && pIndex < pChoices.Length && pChoices[pIndex] == 'X';
 
-    public override string Command(string pCommand, string pParam1, string pParam2, string pParam3, string pParam4)
-    {
-        switch (pCommand)
-        {
-            case "TargetCompleted": Build(pParam1); return "";
-            case "ButtonClick": Clicked(pParam1); return "";
-            case "CountryData":
-            case "sound":
-                return Forward(pCommand, pParam1, pParam2, pParam3, pParam4);
-        }
-        return "";
-    }
 
-    void Build(string pStep)
+    protected override void Build(string pStep)
     {
         float s = global.ScreenScale();
         switch (pStep)
         {
             case "BuildHeader":
-                mcPageHeader = new PageHeader();
-                mcPageHeader.Set(Text("Select Questions"), false, 1);
-                AddChild(mcPageHeader, 1, true);
+                mcPageHeader = MakeHeader(Text("Select Questions"), false);
                 break;
             case "BuildInstructions":
                 lblInstructions = MakeText("Impact", "", "center", "center", 100, 5, true);
@@ -79,13 +65,8 @@ public sealed class ChooseQuestions : MenuScreen
                 FadeIn(lblInstructions);
                 break;
             case "BuildButtonCancel":
-                mcButtonCancel = MakeButton(Text("Cancel"), "Cancel", 7, 5);
-                mcButtonCancel.SetWidth(0.28f * global.GameWidth(), true);
-                mcButtonCancel.SetXY(mcButtonCancel.CurrWidth() / 2 + 8 * s, global.BottomMargin() + mcButtonCancel.CurrHeight() / 2 + 8 * s);
+                mcButtonCancel = MakeBottomButton("Cancel", "Cancel", true);
                 FadeIn(mcButtonCancel);
-                break;
-            case "ScreenLoaded":
-                Ask("ScreenLoaded");
                 break;
             case "BuildPractice":
                 BuildPractice();
@@ -151,7 +132,7 @@ public sealed class ChooseQuestions : MenuScreen
 
     public int NumTicked() => aryCheck.Count(c => c != null && c.CurrVisible);
 
-    void Clicked(string pValue)
+    protected override void Clicked(string pValue)
     {
         if (bExiting) return;
         switch (pValue)
@@ -176,10 +157,7 @@ public sealed class ChooseQuestions : MenuScreen
     {
         if (mcButtonSave == null)
         {
-            float s = global.ScreenScale();
-            mcButtonSave = MakeButton(Text("Save"), "Save", 7, 5);
-            mcButtonSave.SetWidth(0.28f * global.GameWidth(), true);
-            mcButtonSave.SetXY(global.X(50), global.BottomMargin() + mcButtonSave.CurrHeight() / 2 + 8 * s);
+            mcButtonSave = MakeBottomButton("Save", "Save", false);
         }
         mcButtonSave.Show();
     }
