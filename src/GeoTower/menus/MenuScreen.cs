@@ -32,7 +32,7 @@ public abstract class MenuScreen : GameScreen
     }
 
     static readonly HashSet<string> Forwarded = new(StringComparer.Ordinal)
-        { "CountryData", "sound", "CurrentLanguage", "Text", "GetCurrentProfile", "CountryFromProfileNumber" };
+        { "CountryData", "sound", "CurrentLanguage", "GetCurrentProfile", "CountryFromProfileNumber", "Text" };
 
     /// <summary>
     /// Build steps and button clicks go to <see cref="Build"/> and <see cref="Clicked"/> ("ScreenLoaded" is
