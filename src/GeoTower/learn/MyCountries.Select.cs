@@ -20,6 +20,9 @@ public partial class MyCountries
         }
         foreach (var b in new[] { mcButtonPrev, mcButtonNext, mcButtonPlayGame, mcButtonFlashcard, mcButtonMainMenu })
             b?.TouchEvent(pTouchID, pType, pX, pY);
+        // The bonus game buttons see real taps too, not only the menu buttons.
+        foreach (var b in aryBonusGameButtons) b?.TouchEvent(pTouchID, pType, pX, pY);
+        if (bExiting) return "";
         if (pType != 3 || !AllCountriesDisplayed || bProcessSelectCountry || bProcessUnSelectCountry) return "";
         if (CountrySelected)
         {

@@ -15,11 +15,13 @@ internal sealed class GameWorld : IDisposable
     public readonly Main Root;
     readonly SqlitePreferenceStore oStore;
 
-    public GameWorld(string pDataFolder)
+    /// <param name="pStored">values in the store before the start (a family that has played before)</param>
+    public GameWorld(string pDataFolder, params (string Key, string Value)[] pStored)
     {
         Host = new HeadlessHost(768, 1024, 1f / 60f);
         Host.Random = new SystemRandomSource(12);
         Host.Preferences = oStore = new SqlitePreferenceStore(pDataFolder, _ => { });
+        foreach (var (key, value) in pStored) oStore.SetString(key, value);
         var services = MainServices.Default();
         services.AppAutomation = null;
         Root = new Main(services);
