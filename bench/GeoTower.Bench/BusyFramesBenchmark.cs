@@ -42,8 +42,20 @@ public sealed class BusyFramesBenchmark : IBenchmark
         var services = MainServices.Default();
         services.AppAutomation = null;
         host.Preferences.SetString("Language", "1");
-        var root = new Main(services) { FirstScreen = pScreen };
-        host.RunSeconds(8f); // built, music on, the first countries and stars falling
+        host.Preferences.SetString("CurrentProfile", "1");
+        host.Preferences.SetString("P1-Name", "Bench");
+        var root = new Main(services) { FirstScreen = "Main Menu" };
+        host.RunFrames(2);
+        if (pScreen != "Main Menu")
+        {
+            // Straight into play: no instructions, the hardest level of Pile Up.
+            root.Command("DontShowInstructionsPileUp", "", "", "", "");
+            root.Command("DontShowInstructionsStack", "", "", "", "");
+            root.Command("NewScreen", pScreen, pData, "", "");
+            host.RunSeconds(2f);
+            if (root.CurrentScreen is GeoTower.Bonus.BonusGamePile pile) pile.ChooseDifficulty(3);
+        }
+        host.RunSeconds(8f); // built, the first countries and stars falling
 
         var game = new List<double>();
         var bare = new List<double>();
