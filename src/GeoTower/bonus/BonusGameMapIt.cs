@@ -9,7 +9,7 @@ namespace GeoTower.Bonus;
 /// lies. A tap close enough places it and scores; any other tap on the map is a strike and shows
 /// the true place. Three strikes end the game; placing every country ends it with a bonus.
 /// </summary>
-public partial class BonusGameMapIt : GameScreen
+public partial class BonusGameMapIt : BonusGameScreen
 {
     public const float fTapBuffer = 1.4f;
     public const float fScaleForCountry = 272f;
@@ -28,11 +28,10 @@ public partial class BonusGameMapIt : GameScreen
     public float CountryRealX, CountryRealY;
     public float CountryWidth, CountryHeight;
     public bool bCompletedContinent;
-    public bool ShowingInstructions, ShowingDifficultyPopup, ShowingExitPopup, GameStartedCalled, GameStarted, QuestionShowing, IsGameOver, bGoDestroyed;
+    public bool ShowingDifficultyPopup, ShowingExitPopup, GameStartedCalled, GameStarted, QuestionShowing, IsGameOver, bGoDestroyed;
 
     public UlkPhysics mcPhysics;
     public PageHeader mcPageHeader;
-    public GeoTower.Menus.Instructions mcInstructions;
     public Button mcButtonExit;
     public ReadySetGo[] aryWords = new ReadySetGo[3];
     public UlkSprite mcMap;
@@ -102,18 +101,11 @@ public partial class BonusGameMapIt : GameScreen
 
     public override string Command(string pCommand, string pParam1, string pParam2, string pParam3, string pParam4)
     {
+        if (InstructionsCommand(pCommand)) return "";
         switch (pCommand)
         {
             case "TargetCompleted":
                 Step(pParam1);
-                return "";
-            case "FadeDownInstructions":
-                AddTarget("ShowDifficultyPopup,.5,linear", false);
-                return "";
-            case "DestroyInstructions":
-                if (mcInstructions != null) RemoveChild(mcInstructions, true);
-                mcInstructions = null;
-                ShowingInstructions = false;
                 return "";
             case "PHYSICS-GoDestroyed":
                 if (GameStartedCalled && !bGoDestroyed)
@@ -244,15 +236,6 @@ public partial class BonusGameMapIt : GameScreen
         if (pType == 1 && !(mcButtonExit?.IsHidden ?? true) && mcButtonExit.Contains(pX, pY)) return "";
         if (pType == 1) MapTap(pX, pY);
         return "";
-    }
-
-    void ShowInstructions(string pGame)
-    {
-        ShowingInstructions = true;
-        mcInstructions = new GeoTower.Menus.Instructions();
-        mcInstructions.Set(this, pGame, CurrentLanguage);
-        AddChild(mcInstructions, 150, true);
-        mcInstructions.SetXY(0, 0);
     }
 
     void BackKey()

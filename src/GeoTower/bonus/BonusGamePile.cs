@@ -9,7 +9,7 @@ namespace GeoTower.Bonus;
 /// it takes it away. Clearing the pit wins, and the time is the score; a pile that stays up at the
 /// line until the warning countdown runs out loses.
 /// </summary>
-public partial class BonusGamePile : GameScreen
+public partial class BonusGamePile : BonusGameScreen
 {
     public UlkPhysics mcPhysics;
     public PageHeader mcPageHeader;
@@ -17,7 +17,6 @@ public partial class BonusGamePile : GameScreen
     public Pedestal mcPedestal;
     public Button mcButtonExit, mcCountryToClickBox, mcButtonMyCountries, mcButtonPlayAgain;
     public Popup mcPopupDifficulty, mcPopupExit, mcPopupLose;
-    public GeoTower.Menus.Instructions mcInstructions;
     public Continent mcContinent;
     public UlkSprite mcBox;
     public ReadySetGo mcReady, mcSet, mcGo;
@@ -37,7 +36,7 @@ public partial class BonusGamePile : GameScreen
     public bool bClickTick;
     public int iCurrentHighScore = -1;
     public bool GameStarted, IsGameOver, PlayerWins;
-    public bool DifficultySelected, PedestalInPlace, ShowingCorrectAnswer, ShowingExitPopup, ShowingDifficultyPopup, ShowingLosePopup, ShowingInstructions;
+    public bool DifficultySelected, PedestalInPlace, ShowingCorrectAnswer, ShowingExitPopup, ShowingDifficultyPopup, ShowingLosePopup;
     public int CurrentProfile = -1;
 
     /// <summary>Label code, button code, prefill, first delay and shortest delay of Easy, Medium and Hard.</summary>
@@ -98,19 +97,13 @@ public partial class BonusGamePile : GameScreen
             mcPhysics.CheckeredWidth = mcCheckeredLine.CurrWidth() * 0.58f;
             mcPhysics.CheckeredHeight = mcCheckeredLine.CurrHeight();
         }
-        if (Ask("ShowInstructionsPileUp") == "YES")
-        {
-            ShowingInstructions = true;
-            mcInstructions = new GeoTower.Menus.Instructions();
-            mcInstructions.Set(this, "Pile Up", CurrentLanguage);
-            AddChild(mcInstructions, 150, true);
-            mcInstructions.SetXY(0, 0);
-        }
+        if (Ask("ShowInstructionsPileUp") == "YES") ShowInstructions("Pile Up");
         else AddTarget("ShowDifficultyPopup,.6,linear", true);
     }
 
     public override string Command(string pCommand, string pParam1, string pParam2, string pParam3, string pParam4)
     {
+        if (InstructionsCommand(pCommand)) return "";
         switch (pCommand)
         {
             case "TargetCompleted":
@@ -118,14 +111,6 @@ public partial class BonusGamePile : GameScreen
                 return "";
             case "ButtonClick":
                 Clicked(pParam1);
-                return "";
-            case "FadeDownInstructions":
-                AddTarget("ShowDifficultyPopup,.5,linear", false);
-                return "";
-            case "DestroyInstructions":
-                if (mcInstructions != null) RemoveChild(mcInstructions, true);
-                mcInstructions = null;
-                ShowingInstructions = false;
                 return "";
             case "PHYSICS-GoDestroyed":
                 if (!ShowingDifficultyPopup && DifficultySelected && !GameStarted) StartClock();
