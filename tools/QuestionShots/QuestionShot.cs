@@ -16,6 +16,10 @@ public sealed class QuestionShot : UlkObject
     private QuestionBox mcBox;
     private float fTime;
     private bool bPiecesPlaced;
+    private int iFrames;
+    /// <summary>The frame (1-4) pressed at frame <see cref="AnswerAtFrame"/>; 0 for none.</summary>
+    public int AnswerFrame;
+    public int AnswerAtFrame;
 
     public QuestionShot(Main pRoot, int pType, int pLanguage) : base("QuestionShot")
     {
@@ -34,6 +38,8 @@ public sealed class QuestionShot : UlkObject
             return;
         }
         fTime += Host.Time.DeltaTime;
+        if (++iFrames == AnswerAtFrame && AnswerFrame >= 1 && AnswerFrame <= 4)
+            mcBox.TouchEvent(-1, 1, global.CountryBoxX(AnswerFrame), global.CountryBoxY());
         // The stand-in screen names itself in the middle; the game screen would not.
         if (mcRoot.CurrentScreen is PlaceholderScreen placeholder) placeholder.lblTitle?.SetVisible(false, true);
         if (!bPiecesPlaced && fTime > 1.3f)

@@ -55,6 +55,11 @@ public partial class QuestionBox
         mcChoiceBoxCorrect.SetWidth(frameWidth, true);
         mcChoiceBoxIncorrect = Picture("QuestionBox: Incorrect", "ChoiceBoxIncorrect" + res, 0, 0, 174, 188, resScale, 2);
         mcChoiceBoxIncorrect.SetWidth(frameWidth, true);
+        // A tick or a cross with the green or red, so the answer does not rest on colour alone.
+        mcMarkCorrect = Picture("QuestionBox: MarkRight", "MarkRight" + res, -1, -1, -1, -1, resScale, kMarkZ);
+        mcMarkCorrect.SetWidth(kMarkSize * frameWidth, true);
+        mcMarkIncorrect = Picture("QuestionBox: MarkWrong", "MarkWrong" + res, -1, -1, -1, -1, resScale, kMarkZ);
+        mcMarkIncorrect.SetWidth(kMarkSize * frameWidth, true);
 
         lblQuestion = Text("QuestionBox: Question", "center", "center", 3);
         lblQuestion.SetMaxCharacters(kMaxSentence);

@@ -16,6 +16,11 @@ public partial class QuestionBox : UlkObject
     public UlkSprite mcChoiceBox1, mcChoiceBox2, mcChoiceBox3, mcChoiceBox4;
     public UlkSprite mcChoiceBoxShadow1, mcChoiceBoxShadow2, mcChoiceBoxShadow3, mcChoiceBoxShadow4;
     public UlkSprite mcChoiceBoxCorrect, mcChoiceBoxIncorrect;
+    /// <summary>Shape marks that blink with the green and red frames: tick in a circle, cross in a circle.</summary>
+    public UlkSprite mcMarkCorrect, mcMarkIncorrect;
+    private const float kMarkSize = 0.42f;
+    // In front of the pieces the game stands in the frames (z 19 in the screen that holds the box).
+    private const float kMarkZ = 30f;
     public UlkSprite mcFlag;
     public UlkSprite mcAnswerBox;
     public UlkText lblQuestion, lblAnswer;
@@ -112,18 +117,35 @@ public partial class QuestionBox : UlkObject
         overlay.SetVisible(true, true);
         overlay.ClearTarget();
         var p = correct ? "CorrectChoice" : "IncorrectChoice";
-        for (int blink = 0; blink < 2; blink++)
+        Blink(overlay, p);
+        var mark = correct ? mcMarkCorrect : mcMarkIncorrect;
+        if (mark != null)
         {
-            overlay.AddTarget(p + "Pause,.1,linear", false);
-            overlay.AddTarget(p + "Off,.05,linear,,,,,,,0", false);
-            overlay.AddTarget(p + "Pause,.1,linear", false);
-            overlay.AddTarget(p + "On,.05,linear,,,,,,,1", false);
+            // The top right corner of the frame, clear of the piece's middle.
+            float w = global.ChoiceBoxWidth(), h = global.ChoiceBoxHeight();
+            mark.SetXY(tapped.CurrX + 0.5f * w - 0.22f * w, tapped.CurrY + 0.5f * h - 0.2f * w);
+            mark.SetAlpha(1);
+            mark.SetVisible(true, true);
+            mark.ClearTarget();
+            // Their own target names, so the box hides each when its blinking ends.
+            Blink(mark, p + "Mark");
         }
-        overlay.AddTarget(p + "Pause,.1,linear", false);
-        overlay.AddTarget(p + "End,.05,linear,,,,,,,0", false);
         // Every answer goes into the player's history (for "Practice my mistakes" and the progress page).
         Parent?.Command("RecordAnswer", Dec(iAnswer), Dec(iQuestionType), correct ? "YES" : "NO", "");
         Parent?.Command("QuestionAnswered", correct ? "YES" : "NO", Dec(pChoice), Dec(right), Dec(iAnswer));
+    }
+
+    private static void Blink(UlkSprite pSprite, string p)
+    {
+        for (int blink = 0; blink < 2; blink++)
+        {
+            pSprite.AddTarget(p + "Pause,.1,linear", false);
+            pSprite.AddTarget(p + "Off,.05,linear,,,,,,,0", false);
+            pSprite.AddTarget(p + "Pause,.1,linear", false);
+            pSprite.AddTarget(p + "On,.05,linear,,,,,,,1", false);
+        }
+        pSprite.AddTarget(p + "Pause,.1,linear", false);
+        pSprite.AddTarget(p + "End,.05,linear,,,,,,,0", false);
     }
 
     public override string Command(string pCommand, string pParam1, string pParam2, string pParam3, string pParam4)
@@ -176,6 +198,8 @@ public partial class QuestionBox : UlkObject
             case "ShowCountry4": ShadowUp(4); return;
             case "CorrectChoiceEnd": mcChoiceBoxCorrect.SetVisible(false, true); return;
             case "IncorrectChoiceEnd": mcChoiceBoxIncorrect.SetVisible(false, true); return;
+            case "CorrectChoiceMarkEnd": mcMarkCorrect?.SetVisible(false, true); return;
+            case "IncorrectChoiceMarkEnd": mcMarkIncorrect?.SetVisible(false, true); return;
             case "ShowAnswer": bProcessAnswerMove = false; return;
             case "HideAnswer":
                 bProcessAnswerMove = false;

@@ -9,7 +9,7 @@ public static class ContinentArt
 {
     public static readonly SKColor[] Colors =
     {
-        Palette.Sky, Palette.Orange, Palette.Red.Light(0.1f), Palette.Purple, Palette.Blue, Palette.Green, Palette.Yellow,
+        Palette.Sky, Palette.Orange, Palette.Red.Light(0.1f), Palette.Purple, Palette.EuropeNavy, Palette.AmericaTeal, Palette.BrightYellow,
     };
     static readonly string[] Names = { "ContinentWorld", "ContinentAfrica", "ContinentAsia", "ContinentAustralia", "ContinentEurope", "ContinentNorthAmerica", "ContinentSouthAmerica" };
     static readonly string[] Abbrevs = { "All", "AF", "AS", "AU", "EU", "NA", "SA" };

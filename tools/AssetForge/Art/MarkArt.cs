@@ -71,6 +71,22 @@ public static class MarkArt
             p.MoveTo(16, 14); p.LineTo(48, 46); p.MoveTo(48, 14); p.LineTo(16, 46);
             Kit.ThickLine(c, p, 10, Palette.Red, 4);
         }) { Group = "Map It", Note = "strike mark" };
+        // Right and wrong told by shape as well as colour: a tick or a cross inside a white disc.
+        yield return new PictureSpec("MarkRight", 96, 96, Variants.All, (c, s) =>
+        {
+            using var disc = Cartoon.Circle(48, 47, 42);
+            Cartoon.Shape(c, disc, Palette.White, 5, shadowDy: 3);
+            var p = Kit.Tick(new SKRect(24, 24, 74, 70));
+            Kit.ThickLine(c, p, 10, Palette.RightGreen, 3.5f);
+        }) { Group = "Choices", Note = "right-answer mark: tick in a circle" };
+        yield return new PictureSpec("MarkWrong", 96, 96, Variants.All, (c, s) =>
+        {
+            using var disc = Cartoon.Circle(48, 47, 42);
+            Cartoon.Shape(c, disc, Palette.White, 5, shadowDy: 3);
+            var p = new SKPath();
+            p.MoveTo(32, 31); p.LineTo(64, 63); p.MoveTo(64, 31); p.LineTo(32, 63);
+            Kit.ThickLine(c, p, 10, Palette.WrongRed, 3.5f);
+        }) { Group = "Choices", Note = "wrong-answer mark: cross in a circle" };
         yield return new PictureSpec("Bullet", 48, 48, Variants.All, (c, s) =>
         {
             using var st = Cartoon.Star(24, 23, 20, 9);

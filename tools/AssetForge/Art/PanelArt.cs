@@ -34,9 +34,9 @@ public static class PanelArt
 
         yield return new PictureSpec("ChoiceBox", 176, 188, Variants.All, (c, s) => Frame(c, s.Rect("Frame"), Palette.Yellow, Paper, true))
             { Group = "Question box", Note = "choice frame; the country stands in it, its name near the bottom" }.With("Frame", 0, 0, 174, 188);
-        yield return new PictureSpec("ChoiceBoxCorrect", 176, 188, Variants.All, (c, s) => Ring(c, s.Rect("Frame"), Palette.Green, true))
+        yield return new PictureSpec("ChoiceBoxCorrect", 176, 188, Variants.All, (c, s) => Ring(c, s.Rect("Frame"), Palette.RightGreen, true))
             { Group = "Question box", Note = "green overlay with a tick for a right answer" }.With("Frame", 0, 0, 174, 188);
-        yield return new PictureSpec("ChoiceBoxIncorrect", 176, 188, Variants.All, (c, s) => Ring(c, s.Rect("Frame"), Palette.Red, false))
+        yield return new PictureSpec("ChoiceBoxIncorrect", 176, 188, Variants.All, (c, s) => Ring(c, s.Rect("Frame"), Palette.WrongRed, false))
             { Group = "Question box", Note = "red overlay with a cross for a wrong answer" }.With("Frame", 0, 0, 174, 188);
         yield return new PictureSpec("ChoiceBoxShadow", 168, 40, Variants.All, (c, s) =>
         {

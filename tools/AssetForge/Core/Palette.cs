@@ -26,6 +26,15 @@ public static class Palette
     public static readonly SKColor Stone = new(0x9A, 0xA3, 0xB5);
     public static readonly SKColor Grey = new(0x6B, 0x6F, 0x80);
 
+    // Right and wrong feedback: a bluish green and a deep red stay apart with protanopia and
+    // deuteranopia, where the plain green and red above look nearly the same.
+    public static readonly SKColor RightGreen = new(0x22, 0xBE, 0x98);
+    public static readonly SKColor WrongRed = new(0xE8, 0x38, 0x4F);
+    // Continent colours that stay apart for red-green colour blindness (Europe, North and South America).
+    public static readonly SKColor EuropeNavy = new(0x1B, 0x3A, 0x8C);
+    public static readonly SKColor AmericaTeal = new(0x22, 0xBE, 0x98);
+    public static readonly SKColor BrightYellow = new(0xFF, 0xF0, 0x4F);
+
     public static SKColor Light(this SKColor c, float amount) => Mix(c, White, amount);
     public static SKColor Dark(this SKColor c, float amount) => Mix(c, new SKColor(0x10, 0x08, 0x20), amount);
     public static SKColor Alpha(this SKColor c, byte a) => c.WithAlpha(a);
