@@ -1,0 +1,35 @@
+#!/usr/bin/env bash
+# docs/tour.png: every screen of the game in the real window (under Xvfb), on one contact sheet.
+# Each screen opens by name on a fresh start; FRAMES= changes how long each builds first (default 240).
+set -euo pipefail
+cd "$(dirname "$0")/.."
+./scripts/install-deps.sh
+dotnet build src/GeoTower/GeoTower.csproj -c Release -v q -nologo >/dev/null
+dotnet build tools/ScreenSheet/ScreenSheet.csproj -c Release -v q -nologo >/dev/null
+screens=("Mav Splash" "Main Menu" "Profile Choose" "Create Player" "Choose Continent" "Choose Questions"
+  "Stack Game" "My Countries" "Learn" "Flashcards" "Map It" "Pile Up" "Info" "Settings" "Edit Players" "AA")
+shots="$(mktemp -d)"
+export SDL_VIDEODRIVER=x11 ALSOFT_DRIVERS=null
+i=0
+for screen in "${screens[@]}"; do
+  frames="${FRAMES:-240}"
+  [ "$screen" = "Mav Splash" ] && frames=90   # it opens the main menu after 2.75 s
+  (
+    GEOTOWER_DATA_DIR="$(mktemp -d)" xvfb-run -a -s "-screen 0 832x1088x24" \
+      dotnet src/GeoTower/bin/Release/net10.0/GeoTower.dll --screen "$screen" --size 768x1024 \
+      --frames "$frames" --screenshot "$shots/${screen// /}.png" >/dev/null 2>&1 || echo "no picture of $screen"
+  ) &
+  i=$((i + 1))
+  if [ $((i % 4)) -eq 0 ]; then wait; fi
+done
+wait
+args=()
+n=0
+for screen in "${screens[@]}"; do
+  [ -f "$shots/${screen// /}.png" ] || continue
+  if [ $n -gt 0 ] && [ $((n % 4)) -eq 0 ]; then args+=("/"); fi
+  args+=("$screen=$shots/${screen// /}.png")
+  n=$((n + 1))
+done
+dotnet tools/ScreenSheet/bin/Release/net10.0/ScreenSheet.dll docs/tour.png 400 "${args[@]}"
+echo "tour: $n screens in docs/tour.png"
