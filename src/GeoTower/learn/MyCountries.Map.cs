@@ -63,6 +63,27 @@ public partial class MyCountries
         if (pContinent == 4 && !ids.Contains(141) && (LearnMode || Ask("CountriesAchieved", "2").Split(',').Contains("141")))
             AddTarget("ShowCountry-141,.5,linear", false);
         AddTarget("ShowCountryCompleted,.1,linear", false);
+
+        // A continent completed before shows how often, faintly, over the map once it has arrived.
+        iAllCountriesCompletedCount = ToInt(Ask("AllCountriesCompletedCount", c)) + 1;
+        bShowMultiplier = !LearnMode && iAllCountriesCompletedCount >= 2;
+        if (bShowMultiplier && lblMultiplier == null)
+        {
+            lblMultiplier = new UlkText("MyCountries: Multiplier");
+            lblMultiplier.DropShadow(true);
+            lblMultiplier.Set(this, "Impact", "", "center", "center", 50);
+            AddChild(lblMultiplier, 139, true);
+            lblMultiplier.SetColor(1, 1, 1);
+            lblMultiplier.SetScale(1.2f * S);
+            lblMultiplier.AlphaAdjust = 0.6f;
+            lblMultiplier.SetXY(global.X(50), global.Y(66));
+        }
+        if (lblMultiplier != null)
+        {
+            lblMultiplier.SetText("x" + Int(iAllCountriesCompletedCount));
+            lblMultiplier.SetAlpha(0.5f);
+            lblMultiplier.SetVisible(false, true);
+        }
     }
 
     public void NewContinent(bool pNext)

@@ -43,6 +43,9 @@ public partial class MyCountries : GameScreen
     public int iCountryCountTotal, SelectedContinent = 1, iCountriesAchieved, iCountriesInContinent;
     public float fTalkingCountryY;
     public UlkSprite mcBlack;
+    public UlkText lblMultiplier;
+    public bool bShowMultiplier;
+    public int iAllCountriesCompletedCount;
     public bool bCountriesZoomedIn;
     public float fContinentCenterY;
     public bool[] aryZoomed = new bool[200];
@@ -213,6 +216,9 @@ public partial class MyCountries : GameScreen
                 break;
             case "ShowCountryCompleted":
                 AllCountriesDisplayed = true;
+                break;
+            case "MoveNewContinent":
+                if (bShowMultiplier) lblMultiplier?.SetVisible(true, true);
                 break;
             case "FadeDownBlack":
                 mcBlack?.SetVisible(false, true);

@@ -66,6 +66,19 @@ public class PileUpTests : IDisposable
     }
 
     [Theory]
+    [InlineData(2, "namespanish")]
+    [InlineData(3, "namefrench")]
+    public void TheBoxNamesTheCountryInThePlayersLanguage(int pLanguage, string pField)
+    {
+        using var shell = new BonusHarness(mFolder, "Main Menu", pLanguage);
+        var screen = Start(shell, 1);
+        Assert.True(shell.Host.RunUntil(() => screen.GameStarted, 60 * 20));
+        var named = screen.CountriesInPlay().First(c => c.Name == screen.sCountryNameToTap);
+        string expected = shell.Command("Text", "Tap") + " " + GeoTower.Framework.global.ShortenCountryName(shell.Command("CountryData", named.CountryID.ToString(), pField));
+        Assert.Equal(expected, screen.mcCountryToClickBox.sButtonText);
+    }
+
+    [Theory]
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]

@@ -129,6 +129,21 @@ public class MyCountriesTests : IDisposable
     }
 
     [Fact]
+    public void AContinentCompletedBeforeShowsItsMultiplierAndOnlyTheCountriesEarnedSince()
+    {
+        using var shell = new BonusHarness(mFolder, "Main Menu");
+        Earn(shell, Array.Empty<int>());
+        var oceania = shell.Command("CountriesInContinent", "3").Split(',');
+        foreach (var id in oceania) shell.Command("SetCountryAchieved", "3", id);
+        shell.Command("SetCountryAchieved", "3", oceania[0]);
+        var screen = Open(shell, 3);
+        Assert.Equal(new[] { int.Parse(oceania[0]) }, Shown(screen));
+        Assert.True(screen.lblMultiplier.CurrVisible);
+        Assert.Equal("x2", screen.lblMultiplier.GetText());
+        Assert.Contains(shell.Command("Text", "You have completed this continent!"), screen.Speech.Split('|'));
+    }
+
+    [Fact]
     public void LearnModeShowsEveryCountryAndPagingStepsThroughTheContinents()
     {
         using var shell = new BonusHarness(mFolder, "Main Menu");
