@@ -39,7 +39,11 @@ public sealed class QuestionShot : UlkObject
         }
         fTime += Host.Time.DeltaTime;
         if (++iFrames == AnswerAtFrame && AnswerFrame >= 1 && AnswerFrame <= 4)
+        {
             mcBox.TouchEvent(-1, 1, global.CountryBoxX(AnswerFrame), global.CountryBoxY());
+            // The feedback blinks: held at its first, fully shown moment for the picture.
+            Host.Time.TimeScale = 0;
+        }
         // The stand-in screen names itself in the middle; the game screen would not.
         if (mcRoot.CurrentScreen is PlaceholderScreen placeholder) placeholder.lblTitle?.SetVisible(false, true);
         if (!bPiecesPlaced && fTime > 1.3f)

@@ -1,0 +1,31 @@
+#!/usr/bin/env bash
+# docs/beyond.png: the question box's right and wrong feedback with their tick and cross, each also as
+# seen with protanopia and deuteranopia (tools/ColourSim), and the question-choice screen with
+# "Practice my mistakes". Real windows under Xvfb, laid out by tools/ScreenSheet.
+set -euo pipefail
+cd "$(dirname "$0")/.."
+./scripts/install-deps.sh
+for tool in QuestionShots ScreenSheet ColourSim; do
+  dotnet build "tools/$tool/$tool.csproj" -c Release -v q -nologo >/dev/null
+done
+shots="${SHOTS:-$(mktemp -d)}"
+export SDL_VIDEODRIVER=x11 ALSOFT_DRIVERS=null GEOTOWER_DATA_DIR="$shots/data"
+mkdir -p "$GEOTOWER_DATA_DIR"
+sheet=()
+# A flag question whose right answer (Rwanda) stands in frame 3; frame 1 is a wrong one.
+for answer in 3 1; do
+  [ "$answer" = 1 ] && sheet+=("/")
+  kind=$([ "$answer" = 3 ] && echo right || echo wrong)
+  out="$shots/$kind.png"
+  xvfb-run -a -s "-screen 0 832x1088x24" dotnet tools/QuestionShots/bin/Release/net10.0/QuestionShots.dll \
+    --type 7 --language 1 --seed 37 --answer "$answer" --size 768x1024 --screenshot "$out" >/dev/null
+  for vision in protanopia deuteranopia; do
+    dotnet tools/ColourSim/bin/Release/net10.0/ColourSim.dll "$out" "$shots/$kind-$vision.png" "$vision" >/dev/null
+  done
+  sheet+=("$kind answer=$out" "$kind, protanopia=$shots/$kind-protanopia.png" "$kind, deuteranopia=$shots/$kind-deuteranopia.png")
+done
+OUT="$shots/choose.png" FRAMES=150 ./scripts/screenshot.sh "Choose Questions" >/dev/null
+sheet+=("/" "Practice my mistakes=$shots/choose.png")
+mkdir -p docs
+dotnet tools/ScreenSheet/bin/Release/net10.0/ScreenSheet.dll docs/beyond.png 512 "${sheet[@]}"
+echo "pictures in $shots"
