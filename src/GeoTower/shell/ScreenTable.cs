@@ -26,7 +26,7 @@ public static class ScreenTable
         Add("Info", "Main: Info", _ => "Setting", true, on, () => new GeoTower.Menus.Info());
         Add("Settings", "Main: Settings", _ => "Setting", true, on, () => new GeoTower.Menus.Settings());
         Add("Edit Players", "Main: EditPlayers", _ => "Setting", true, on, () => new GeoTower.Menus.EditPlayers());
-        Add("Stack Game", "Main: StackGame", continent => "Continent-" + continent, true, off, null);
+        Add("Stack Game", "Main: StackGame", continent => "Continent-" + continent, true, off, () => new GeoTower.Stacking.StackGame());
         Add("Choose Questions", "Main: ChooseQuestions", _ => "Choose Questions", true, unchanged, () => new GeoTower.Quiz.ChooseQuestions());
         Add("Choose Continent", "Main: ChooseContinent", _ => "Choose Continent", true, unchanged, () => new GeoTower.Quiz.ChooseContinent());
         Add("Learn", "Main: Learn", _ => "BlueGrad", false, off, () => new GeoTower.Learn.Learn());

@@ -1,0 +1,176 @@
+using GeoTower.Framework;
+using GeoTower.Stacking;
+using Xunit;
+
+namespace GeoTower.Tests.Stacking;
+
+/// <summary>The piece's edges: overlapping the pile, leaving the screen, keys, the back key and the watch after a drop.</summary>
+[Collection("Physics")]
+public sealed class StackGameEdgeTests
+{
+    /// <summary>A level whose goal line sits high (the player has earned many countries), so one drop never wins it.</summary>
+    private static StackGameHarness HighGoal()
+    {
+        var h = new StackGameHarness(pFirstScreen: "Info");
+        for (int id = 1; id <= 150; id++) h.Root.Command("SetCountryAchieved", "1", id.ToString());
+        h.Root.Command("NewScreen", "Stack Game", "next");
+        h.Run(1f);
+        Assert.NotNull(h.Game);
+        return h;
+    }
+
+    /// <summary>Answers the next question right and waits for the piece to be ready.</summary>
+    private static Country NextPiece(StackGameHarness h)
+    {
+        var game = h.Game;
+        Assert.True(h.RunUntil(() => StackPlaythroughTests.QuestionReady(game), 40f), "no question came");
+        var box = game.mcQuestionBox;
+        int frame = Array.IndexOf(box.aryChoices, box.iAnswer) + 1;
+        h.Tap(global.CountryBoxX(frame), global.CountryBoxY());
+        Assert.True(h.RunUntil(() => game.CountryActive && game.CanDropCountry && !game.mcCountry.MovingTarget && game.bDropEnabled, 10f), "no piece");
+        return game.mcCountry;
+    }
+
+    private static void TapDrop(StackGameHarness h)
+    {
+        var p = h.Game.mcButtonDrop.GamePosition();
+        h.Tap(p.X, p.Y);
+    }
+
+    [Fact]
+    public void APieceOverThePileCannotBeDroppedAndGlidesBackWhenReleased()
+    {
+        using var h = HighGoal();
+        var game = h.Game;
+        var first = NextPiece(h);
+        h.Drag(first.CurrX, first.CurrY, global.X(50), global.Y(45));
+        TapDrop(h);
+        Assert.False(game.CountryActive);
+        Assert.True(h.RunUntil(() => StackPlaythroughTests.QuestionReady(game), 40f), "no question after the first drop");
+        var world = (UlkPhysics)h.Root.mcPhysics;
+        var onPile = Assert.Single(world.aryCountries);
+
+        var piece = NextPiece(h);
+        float freeX = piece.CurrX, freeY = piece.CurrY;
+        // Onto the piled country, finger still down.
+        h.Host.Script.Press(piece.CurrX, piece.CurrY);
+        for (int i = 1; i <= 10; i++)
+            h.Host.Script.Move(freeX + (onPile.CurrX - freeX) * i / 10f, freeY + (onPile.CurrY - freeY) * i / 10f);
+        h.Host.RunFrames(14);
+        Assert.True(game.mcCountry.TriggerCount > 0, "the piece over the pile overlaps nothing");
+        Assert.True(game.mcButtonDrop.IsHidden);
+        Assert.False(game.mcButtonWarning.IsHidden);
+        Assert.Equal("Country cannot touch anything", game.mcButtonWarning.sButtonText);
+        Assert.Equal(180f, game.mcCountry.mcMouth.mcMouth.CurrRot, 0.5f); // unhappy: the mouth upside down
+
+        // Neither a tap where the drop button was nor the drop key lets it fall.
+        h.Host.Script.Type(" ");
+        h.Host.RunFrames(2);
+        Assert.True(game.CountryActive);
+        Assert.Single(world.aryCountries);
+
+        h.Host.Script.Release(onPile.CurrX, onPile.CurrY);
+        h.Host.RunFrames(3);
+        Assert.True(h.RunUntil(() => !game.mcCountry.MovingTarget && game.bDropEnabled, 3f), "the piece did not come back");
+        Assert.True(SuperGlobal.ComputeDistance(game.mcCountry.CurrX, game.mcCountry.CurrY, onPile.CurrX, onPile.CurrY) > 40f);
+        Assert.False(game.mcButtonDrop.IsHidden);
+        Assert.True(game.mcButtonWarning.IsHidden);
+        TapDrop(h);
+        Assert.False(game.CountryActive);
+        Assert.Equal(2, world.aryCountries.Count);
+    }
+
+    [Fact]
+    public void APieceDraggedOffTheScreenStopsJustOutsideAndCanBeFetchedBack()
+    {
+        using var h = HighGoal();
+        var game = h.Game;
+        var piece = NextPiece(h);
+        h.Drag(piece.CurrX, piece.CurrY, -2000f, 5000f);
+        Assert.Equal(global.X(-1), piece.CurrX, 0.5f);
+        Assert.Equal(global.Y(101), piece.CurrY, 0.5f);
+        // A finger at the corner of the screen still reaches it.
+        h.Drag(global.X(0) + 2f, global.Y(100) - 2f, global.X(50), global.Y(60));
+        Assert.InRange(piece.CurrX, global.X(40), global.X(60));
+        Assert.InRange(piece.CurrY, global.Y(50), global.Y(70));
+    }
+
+    [Fact]
+    public void KeysAndTheWheelTurnThePieceAndSpaceDropsIt()
+    {
+        using var h = HighGoal();
+        var game = h.Game;
+        var piece = NextPiece(h);
+        h.Drag(piece.CurrX, piece.CurrY, global.X(50), global.Y(55));
+        float r0 = piece.CurrRot;
+        h.Host.Script.Type("q");
+        h.Host.RunFrames(2);
+        Assert.Equal(Turn(r0 + StackGame.kKeyTurnDegrees), Turn(piece.CurrRot), 0.5f);
+        h.Host.Script.Type("ee");
+        h.Host.RunFrames(2);
+        Assert.Equal(Turn(r0 - StackGame.kKeyTurnDegrees), Turn(piece.CurrRot), 0.5f);
+        h.Host.Script.Wheel(2);
+        h.Host.RunFrames(2);
+        Assert.Equal(Turn(r0 + StackGame.kKeyTurnDegrees), Turn(piece.CurrRot), 0.5f);
+        Assert.Equal(Turn(piece.CurrRot), Turn(game.mcRotateRing.CurrRot), 0.5f);
+        h.Host.Script.Type(" ");
+        h.Host.RunFrames(2);
+        Assert.False(game.CountryActive);
+        Assert.Contains(piece, ((UlkPhysics)h.Root.mcPhysics).aryCountries);
+    }
+
+    private static float Turn(float pDegrees) => ((pDegrees % 360f) + 360f) % 360f;
+
+    [Fact]
+    public void WhileThePileIsWatchedNothingCanBeDroppedAndEveryDropEndsInOneAnswer()
+    {
+        using var h = HighGoal();
+        var game = h.Game;
+        var world = (UlkPhysics)h.Root.mcPhysics;
+        for (int n = 0; n < 3; n++)
+        {
+            var piece = NextPiece(h);
+            h.Drag(piece.CurrX, piece.CurrY, global.X(50), global.Y(50));
+            var drop = game.mcButtonDrop.GamePosition();
+            TapDrop(h);
+            int asked = game.NumQuestions, piled = world.aryCountries.Count;
+            // Taps on the hidden button and the drop key while the world watches.
+            h.Tap(drop.X, drop.Y);
+            h.Host.Script.Type(" \r");
+            h.Host.RunFrames(2);
+            Assert.Equal(piled, world.aryCountries.Count);
+            Assert.Equal(asked, game.NumQuestions);
+            Assert.True(h.RunUntil(() => game.NumQuestions > asked || game.LevelIsCompleted, 30f));
+            Assert.Equal(asked + 1, game.NumQuestions);
+        }
+    }
+
+    [Fact]
+    public void TheBackKeyAsksFirstAndLeavesWithNothingEarned()
+    {
+        using var h = new StackGameHarness();
+        var game = h.Game;
+        var piece = NextPiece(h);
+        h.Host.Script.Back();
+        h.Host.RunFrames(2);
+        Assert.True(game.ShowingExitPopup);
+        // A press on the piece under the pop-up does nothing.
+        float x = piece.CurrX;
+        h.Drag(piece.CurrX, piece.CurrY, piece.CurrX + 100f, piece.CurrY);
+        Assert.Equal(x, piece.CurrX, 0.5f);
+        h.Host.Script.Back();
+        h.Run(1.5f);
+        Assert.False(game.ShowingExitPopup);
+        Assert.Null(game.mcPopupExit);
+
+        h.Host.Script.Back();
+        h.Run(1f);
+        var yes = game.mcPopupExit.aryButtons[0].GamePosition();
+        h.Tap(yes.X, yes.Y);
+        h.Run(2f);
+        Assert.Equal("My Countries", h.Root.CurrentScreenName);
+        Assert.True(game.IsDestroyed);
+        Assert.Equal("", h.Root.Command("CountriesAchieved", "0"));
+        h.Run(2f);
+    }
+}
