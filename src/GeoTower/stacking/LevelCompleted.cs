@@ -164,9 +164,12 @@ public partial class LevelCompleted : UlkObject
     private void ChooseCountry()
     {
         string all = Ask("CountriesInContinent", StackGame.Dec(CurrentContinent), "continent1");
+        // For one continent only its own list counts: a country shared with another continent whose
+        // list was earned (Russia for Asia) must stay in the pool once this continent's list starts again.
         string achieved = "";
         for (int c = 1; c <= 6; c++)
         {
+            if (CurrentContinent >= 1 && CurrentContinent <= 6 && c != CurrentContinent) continue;
             string a = Ask("CountriesAchieved", StackGame.Dec(c));
             if (a != "") achieved = achieved == "" ? a : achieved + "," + a;
         }
