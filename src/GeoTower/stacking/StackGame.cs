@@ -235,6 +235,13 @@ public partial class StackGame : GameScreen
 
     internal string Text(string pCode) => Root("Text", pCode);
 
+    /// <summary>Leaving in any way during ready-set-go must not leave the crowd cheering on the next screen.</summary>
+    public override void Exiting()
+    {
+        base.Exiting();
+        Root("sound", "Crowd", "Off");
+    }
+
     public override void Destroy()
     {
         oOverlap?.Detach();

@@ -39,7 +39,7 @@ public class MenuNavigationTests
     {
         using var world = new MenuWorld(null, "Main Menu", 768, 1024, false, Stored);
         world.Settle(2f);
-        int nodesAtHome = world.Host.NodeCount;
+        int nodesAtHome = world.Host.NodeCount - KeptLoops(world);
         int visits = 0;
         foreach (string screenName in MenuScreens)
         {
@@ -71,7 +71,14 @@ public class MenuNavigationTests
         Assert.True(visits > 30);
         world.Root.Command("NewScreen", "Main Menu", "next", "", "");
         world.Settle(2f);
-        Assert.Equal(nodesAtHome, world.Host.NodeCount);
+        Assert.Equal(nodesAtHome, world.Host.NodeCount - KeptLoops(world));
+    }
+
+    /// <summary>Looping sounds the sound player keeps once made (the stacking game's crowd): not left-over nodes.</summary>
+    static int KeptLoops(MenuWorld pWorld)
+    {
+        var s = pWorld.Root.oSounds;
+        return s == null ? 0 : new[] { s.oSoundCrowd, s.oSoundStars, s.oSoundMusic }.Count(l => l != null);
     }
 
     static bool HasPopup(MenuWorld pWorld) =>
