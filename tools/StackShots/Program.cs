@@ -29,6 +29,7 @@ host.Run(() =>
 {
     host.Preferences.SetString("CurrentProfile", "1");
     host.Preferences.SetString("P1-Name", "Ana");
+    host.Preferences.SetString("P1-ShowInstructionsStack", "NO");
     host.Preferences.SetString("Language", language.ToString());
     var root = new Main(new MainServices
     {

@@ -11,6 +11,11 @@ public partial class StackGame
         base.TouchEvent(pTouchID, pType, pX, pY);
         if (IsDestroyed || bLeaving) return "";
         if (pType == 10) { BackKey(); return ""; }
+        if (ShowingInstructions)
+        {
+            mcInstructions?.TouchEvent(pTouchID, pType, pX, pY);
+            return "";
+        }
         if (ShowingExitPopup)
         {
             mcPopupExit?.TouchEvent(pTouchID, pType, pX, pY);

@@ -64,8 +64,19 @@ public partial class StackGame : GameScreen
         CurrentProfile = Int(Root("GetCurrentProfile"));
         TargetDelegate = this;
         Root("ResetQuestions");
-        // The instructions pop-up is not part of this screen's build yet: the level starts at once.
-        StartGame();
+        if (Root("ShowInstructionsStack") == "YES") ShowInstructions();
+        else StartGame();
+    }
+
+    public GeoTower.Menus.Instructions mcInstructions;
+
+    private void ShowInstructions()
+    {
+        ShowingInstructions = true;
+        mcInstructions = new GeoTower.Menus.Instructions();
+        mcInstructions.Set(this, "Stack Game", CurrentLanguage);
+        AddChild(mcInstructions, 150, true);
+        mcInstructions.SetXY(0, 0);
     }
 
     public void StartGame()
@@ -197,9 +208,14 @@ public partial class StackGame : GameScreen
                 mcPopupExit = null;
                 if (mcQuestionBox != null) mcQuestionBox.bKeysAnswer = true;
                 return "";
+            case "FadeDownInstructions":
+                return "";
             case "DestroyInstructions":
+                if (!ShowingInstructions) return "";
                 ShowingInstructions = false;
-                StartGame();
+                if (mcInstructions != null) RemoveChild(mcInstructions, true);
+                mcInstructions = null;
+                if (!bLeaving) StartGame();
                 return "";
             case "CountryData": case "sound": case "GetCurrentProfile": case "CountryFromProfileNumber":
             case "CountriesAchieved": case "RandomCountry": case "SetCountryAchieved": case "NumCountriesAchievedTotal":
@@ -254,6 +270,7 @@ public partial class StackGame : GameScreen
         mcQuestionBox = null;
         mcLevelCompleted = null;
         mcPopupExit = null;
+        mcInstructions = null;
         mcPedestal = null;
         mcCheckeredLine = null;
     }

@@ -137,20 +137,47 @@ public class PlaythroughTests
     }
 
     /// <summary>
-    /// Plays one level and comes back to the main menu; the earned country's ID. Until the stacking
-    /// game lands its screen is a placeholder: the country a completed level would award is recorded
-    /// through the player records, and the back key leaves.
+    /// Plays one level and comes back to the main menu; the earned country's ID. The instructions
+    /// are closed with "OK", every question is answered right, each piece is dragged over the
+    /// pedestal and dropped, until the results panel has stopped its roulette; the back key leaves.
     /// </summary>
     static int PlayLevel(GameWorld pGame, int pContinent)
     {
-        if (pGame.Root.CurrentScreen is PlaceholderScreen)
+        var level = Assert.IsType<GeoTower.Stacking.StackGame>(pGame.Root.CurrentScreen);
+        if (level.ShowingInstructions)
         {
-            int id = int.Parse(pGame.Command("CountriesInContinent", pContinent.ToString()).Split(',')[0]);
-            pGame.Command("SetCountryAchieved", pContinent.ToString(), id.ToString());
-            pGame.BackTo("Main Menu");
-            return id;
+            Assert.True(pGame.Host.RunUntil(() => level.mcInstructions?.mcButtonOK != null && level.mcInstructions.mcButtonOK.CurrVisible, 300));
+            pGame.Settle(1f);
+            pGame.Tap(level.mcInstructions.mcButtonOK);
+            Assert.True(pGame.Host.RunUntil(() => !level.ShowingInstructions, 300), "the instructions did not close");
         }
-        throw new NotImplementedException("the stacking game has landed: play its level here with scripted touches");
+        for (int n = 0; n < 40 && !level.LevelIsCompleted; n++)
+        {
+            Assert.True(pGame.Host.RunUntil(() => level.LevelIsCompleted || (level.QuestionShowing && level.mcQuestionBox.HighestChoiceShown >= 4 && !level.mcQuestionBox.AnswerChosen), 2400), "no question");
+            if (level.LevelIsCompleted) break;
+            var box = level.mcQuestionBox;
+            int frame = Array.IndexOf(box.aryChoices, box.iAnswer) + 1;
+            pGame.TapAt(global.CountryBoxX(frame), global.CountryBoxY());
+            Assert.True(pGame.Host.RunUntil(() => level.CountryActive && level.CanDropCountry && !level.mcCountry.MovingTarget && level.bDropEnabled, 600), "no piece");
+            var piece = level.mcCountry;
+            float x0 = piece.CurrX + global.LetterBoxWidth(), y0 = piece.CurrY;
+            float x1 = global.X(50) + global.LetterBoxWidth(), y1 = global.Y(70);
+            pGame.Host.Script.Press(x0, y0);
+            for (int i = 1; i <= 8; i++) pGame.Host.Script.Move(x0 + (x1 - x0) * i / 8f, y0 + (y1 - y0) * i / 8f);
+            pGame.Host.Script.Release(x1, y1);
+            pGame.Host.RunFrames(12);
+            Assert.True(pGame.Host.RunUntil(() => level.bDropEnabled && !level.mcButtonDrop.IsHidden, 300));
+            pGame.Tap(level.mcButtonDrop);
+            Assert.False(level.CountryActive);
+        }
+        Assert.True(level.LevelIsCompleted, "the level was not completed");
+        var panel = level.mcLevelCompleted;
+        Assert.True(pGame.Host.RunUntil(() => panel.ButtonsShowing, 2400), "the results never offered their buttons");
+        Assert.True(panel.DidEarnCountry && panel.CountryRecorded);
+        int earned = panel.EarnedCountryID;
+        pGame.Shot("level-completed");
+        pGame.BackTo("Main Menu");
+        return earned;
     }
 
     static void BackToMenu(GameWorld pGame)

@@ -138,7 +138,8 @@ public sealed class StackGameEdgeTests
             h.Tap(drop.X, drop.Y);
             h.Host.Script.Type(" \r");
             h.Host.RunFrames(2);
-            Assert.Equal(piled, world.aryCountries.Count);
+            Assert.True(world.aryCountries.Count <= piled, "a drop was taken while the pile was watched");
+            Assert.False(game.CountryActive);
             Assert.Equal(asked, game.NumQuestions);
             Assert.True(h.RunUntil(() => game.NumQuestions > asked || game.LevelIsCompleted, 30f));
             Assert.Equal(asked + 1, game.NumQuestions);

@@ -31,6 +31,8 @@ internal sealed class StackGameHarness : IDisposable
         {
             Host.Preferences.SetString("CurrentProfile", pProfile.ToString());
             Host.Preferences.SetString("P" + pProfile + "-Name", "Ana");
+            // The instructions pop-up has its own tests; these levels start at once.
+            Host.Preferences.SetString("P" + pProfile + "-ShowInstructionsStack", "NO");
         }
         var services = new MainServices
         {
