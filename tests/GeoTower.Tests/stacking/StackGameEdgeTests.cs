@@ -133,13 +133,13 @@ public sealed class StackGameEdgeTests
             h.Drag(piece.CurrX, piece.CurrY, global.X(50), global.Y(50));
             var drop = game.mcButtonDrop.GamePosition();
             TapDrop(h);
-            int asked = game.NumQuestions, piled = world.aryCountries.Count;
+            int asked = game.NumQuestions;
             // Taps on the hidden button and the drop key while the world watches.
             h.Tap(drop.X, drop.Y);
             h.Host.Script.Type(" \r");
             h.Host.RunFrames(2);
-            Assert.True(world.aryCountries.Count <= piled, "a drop was taken while the pile was watched");
             Assert.False(game.CountryActive);
+            Assert.Null(game.mcCountry);
             Assert.Equal(asked, game.NumQuestions);
             Assert.True(h.RunUntil(() => game.NumQuestions > asked || game.LevelIsCompleted, 30f));
             Assert.Equal(asked + 1, game.NumQuestions);
