@@ -1,16 +1,16 @@
 #!/usr/bin/env bash
 # docs/beyond.png: the question box's right and wrong feedback with their tick and cross, each also as
 # seen with protanopia and deuteranopia (tools/ColourSim), and the question-choice screen with
-# "Practice my mistakes". Real windows under Xvfb, laid out by tools/ScreenSheet.
+# "Practice my mistakes", and Map It's cross after a wrong tap. Real windows under Xvfb, laid out by tools/ScreenSheet.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 ./scripts/install-deps.sh
-for tool in QuestionShots ScreenSheet ColourSim; do
+for tool in QuestionShots ScreenSheet ColourSim CollectionShots; do
   dotnet build "tools/$tool/$tool.csproj" -c Release -v q -nologo >/dev/null
 done
 shots="${SHOTS:-$(mktemp -d)}"
 export SDL_VIDEODRIVER=x11 ALSOFT_DRIVERS=null GEOTOWER_DATA_DIR="$shots/data"
-mkdir -p "$GEOTOWER_DATA_DIR"
+mkdir -p "$GEOTOWER_DATA_DIR" "$shots/mapit-data"
 sheet=()
 # A flag question whose right answer (Rwanda) stands in frame 3; frame 1 is a wrong one.
 for answer in 3 1; do
@@ -25,7 +25,10 @@ for answer in 3 1; do
   sheet+=("$kind answer=$out" "$kind, protanopia=$shots/$kind-protanopia.png" "$kind, deuteranopia=$shots/$kind-deuteranopia.png")
 done
 OUT="$shots/choose.png" FRAMES=150 ./scripts/screenshot.sh "Choose Questions" >/dev/null
-sheet+=("/" "Practice my mistakes=$shots/choose.png")
+# Map It just after a wrong tap: the cross where the tap landed, the ring at the true place.
+GEOTOWER_DATA_DIR="$shots/mapit-data" xvfb-run -a -s "-screen 0 832x1088x24" dotnet tools/CollectionShots/bin/Release/net10.0/CollectionShots.dll \
+  --shot mapit --continent 4 --frames 700 --size 768x1024 --screenshot "$shots/mapit.png" >/dev/null
+sheet+=("/" "Practice my mistakes=$shots/choose.png" "Map It, a wrong tap=$shots/mapit.png")
 mkdir -p docs
 dotnet tools/ScreenSheet/bin/Release/net10.0/ScreenSheet.dll docs/beyond.png 512 "${sheet[@]}"
 echo "pictures in $shots"

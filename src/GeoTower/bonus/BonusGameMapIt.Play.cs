@@ -214,6 +214,7 @@ public partial class BonusGameMapIt
         if (mcMap == null || MathF.Abs(pY - fMapY) > MapHeight() / 2) return;
         // The first tap that counts ends the question: no second score or strike from the same country.
         QuestionShowing = false;
+        (fLastTapX, fLastTapY) = (pX, pY);
         if (IsRightTap(pX, pY)) CorrectAnswer();
         else IncorrectAnswer();
     }
@@ -247,6 +248,7 @@ public partial class BonusGameMapIt
             PlacePiece(piece);
             mcPhysics?.StarShower(CountryX, CountryY, 12 * S, 0.5f);
         }
+        ShowMark(true, CountryX, CountryY);
         string id = CurrentCountry.ToString(CultureInfo.InvariantCulture);
         if (!CountriesPlaced.Split(',').Contains(id)) CountriesPlaced = CountriesPlaced == "" ? id : CountriesPlaced + "," + id;
         int placed = CountriesPlaced.Split(',', StringSplitOptions.RemoveEmptyEntries).Length;
@@ -278,6 +280,7 @@ public partial class BonusGameMapIt
             aryStrikes[Strikes] = mark;
         }
         Strikes++;
+        ShowMark(false, fLastTapX, fLastTapY);
         Sound("IncorrectAnswer", "0.55");
         HideQuestion();
         var piece = aryCountries[CurrentCountryOrZero];
