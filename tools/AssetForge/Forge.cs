@@ -39,16 +39,16 @@ public static class Forge
                     var task = ctx.AddTask("pictures", maxValue: pictures.Count);
                     Parallel.For(0, pictures.Count, i =>
                     {
-                        var spec = pictures[i];
-                        if (only != null && spec.Name != only) { task.Increment(1); return; }
-                        foreach (var (file, scale) in spec.Files())
+                        var recipe = pictures[i];
+                        if (only != null && recipe.Name != only) { task.Increment(1); return; }
+                        foreach (var (file, scale) in recipe.Files())
                         {
-                            var bmp = Renderer.Render(spec, scale);
+                            var bmp = Renderer.Render(recipe, scale);
                             var png = Renderer.EncodePng(bmp);
                             File.WriteAllBytes(Path.Combine(picDir, file + ".png"), png);
                             Interlocked.Increment(ref files);
                             Interlocked.Add(ref bytes, png.Length);
-                            if (scale == 1f) normals[i] = (spec, bmp); else bmp.Dispose();
+                            if (scale == 1f) normals[i] = (recipe, bmp); else bmp.Dispose();
                         }
                         task.Increment(1);
                     });

@@ -40,7 +40,7 @@ public static class WordArt
             }
 
         var checking = new[] { "CHECKING...", "COMPROBANDO...", "VÉRIFICATION..." };
-        var spec = new PictureSpec("Checking", 512, 416, Variants.All, (c, s) =>
+        var recipe = new PictureSpec("Checking", 512, 416, Variants.All, (c, s) =>
         {
             string[] keys = { "English", "Spanish", "French" };
             for (int i = 0; i < 3; i++)
@@ -51,8 +51,8 @@ public static class WordArt
                 Cartoon.Text(c, checking[i], Fonts.Display, 64, r.MidX, r.MidY - 4, Palette.Yellow, 8, r.Width - 60);
             }
         }) { Group = "Words", Note = "\"Checking...\" in English, Spanish and French" };
-        spec.With("English", 0, 0, 512, 134).With("Spanish", 0, 140, 512, 134).With("French", 0, 280, 512, 134);
-        yield return spec;
+        recipe.With("English", 0, 0, 512, 134).With("Spanish", 0, 140, 512, 134).With("French", 0, 280, 512, 134);
+        yield return recipe;
     }
 
     static string LangName(int lang) => lang switch { 0 => "English", 1 => "Spanish", _ => "French" };

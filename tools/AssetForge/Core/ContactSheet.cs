@@ -20,7 +20,7 @@ public static class ContactSheet
         using var sectionPen = Cartoon.StrokePaint(new SKColor(0xFF, 0x00, 0xC8, 0xB0), 1);
         for (int i = 0; i < items.Count; i++)
         {
-            var (spec, bmp) = items[i];
+            var (recipe, bmp) = items[i];
             float x0 = (i % columns) * cell + 10, y0 = (i / columns) * (cell + label) + 10;
             var box = SKRect.Create(x0, y0, cell - 20, cell - 20);
             // checker board shows transparency
@@ -35,15 +35,15 @@ public static class ContactSheet
             var dst = SKRect.Create(box.MidX - bmp.Width * k / 2, box.MidY - bmp.Height * k / 2, bmp.Width * k, bmp.Height * k);
             using var img = SKImage.FromBitmap(bmp);
             c.DrawImage(img, dst, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
-            if (spec.Sections.Count > 1)
-                foreach (var s in spec.Sections)
+            if (recipe.Sections.Count > 1)
+                foreach (var s in recipe.Sections)
                 {
-                    var r = spec.Rect(s);
+                    var r = recipe.Rect(s);
                     c.DrawRect(SKRect.Create(dst.Left + r.Left * k, dst.Top + r.Top * k, r.Width * k, r.Height * k), sectionPen);
                 }
-            c.DrawText(spec.Name, x0, y0 + cell - 20 + 17, SKTextAlign.Left, font, ink);
-            var variants = string.Join(" ", spec.Files().Select(f => f.File == spec.Name ? "N" : f.File[spec.Name.Length..]));
-            c.DrawText($"{spec.Width}×{spec.Height}  {variants}" + (k < 1 ? $"  (shown at {k:0.##})" : ""), x0, y0 + cell - 20 + 34, SKTextAlign.Left, small, ink);
+            c.DrawText(recipe.Name, x0, y0 + cell - 20 + 17, SKTextAlign.Left, font, ink);
+            var variants = string.Join(" ", recipe.Files().Select(f => f.File == recipe.Name ? "N" : f.File[recipe.Name.Length..]));
+            c.DrawText($"{recipe.Width}×{recipe.Height}  {variants}" + (k < 1 ? $"  (shown at {k:0.##})" : ""), x0, y0 + cell - 20 + 34, SKTextAlign.Left, small, ink);
         }
         return sheet;
     }
