@@ -189,15 +189,13 @@ public sealed class DesktopHost : GameEngine
         {
             var pp = GraphicsDevice.PresentationParameters;
             int w = pp.BackBufferWidth, h = pp.BackBufferHeight;
-            var data = new Color[w * h];
+            var data = new byte[w * h * 4];
             GraphicsDevice.GetBackBufferData(data);
-            for (int i = 0; i < data.Length; i++) data[i].A = 255;
-            using var tex = new Texture2D(GraphicsDevice, w, h);
-            tex.SetData(data);
+            for (int i = 3; i < data.Length; i += 4) data[i] = 255;
             var dir = Path.GetDirectoryName(Path.GetFullPath(path));
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             using var f = File.Create(path);
-            tex.SaveAsPng(f, w, h);
+            FastPngWriter.Write(f, data, w, h);
         }
     }
 }
