@@ -106,7 +106,8 @@ public partial class MyCountries
         float a = kPieceFactor[SelectedContinent is >= 1 and <= 6 ? SelectedContinent : 0];
         fCountryRot = pCountryID == 2 ? 45 : 0;
         float size = pCountryID == 11 ? 220 : pCountryID == 2 ? 73 : 155;
-        if (aryCountries[pCountryID] != null) RemoveChild(aryCountries[pCountryID], true);
+        if (aryCountries[pCountryID] != null && aryCountries[pCountryID] != mcCountryToPlace) RemoveChild(aryCountries[pCountryID], true);
+        aryCountries[pCountryID] = null;
         var piece = new Country();
         piece.Set(this, pCountryID);
         AddChild(piece, pCountryID / 4 + 20, true);
@@ -122,6 +123,14 @@ public partial class MyCountries
         CountryY = fMapY + mapy * s * 0.5f;
         piece.SetScale(piece.ScaleRelative(size * a * s * 1.7f * 1.04f));
         piece.SetXYRot(CountryX, CountryY, fCountryRot);
+        if (mcCountryToPlace != null && mcCountryToPlace.CountryID == pCountryID && aryCountries[pCountryID] == null)
+        {
+            // The earned piece takes this place itself: the fresh one only measured it.
+            float placeScale = piece.CurrScale;
+            RemoveChild(piece, true);
+            PlaceHandedOverPiece(pCountryID, CountryX, CountryY, fCountryRot, placeScale);
+            return mcCountryToPlace;
+        }
         aryCountries[pCountryID] = piece;
         aryMapPlace[pCountryID] = (CountryX, CountryY, fCountryRot, piece.CurrScale);
         return piece;

@@ -9,7 +9,7 @@ public partial class MyCountries
 {
     public override string TouchEvent(int pTouchID, int pType, float pX, float pY)
     {
-        if (bExiting) return "";
+        if (bExiting || PlacingCountry) return "";
         base.TouchEvent(pTouchID, pType, pX, pY);
         if (pType == 10)
         {
@@ -255,6 +255,7 @@ public partial class MyCountries
                 Parent?.Command("sound", "SoftClick", ".8", "", "");
                 mcPhysics?.StarSingle(piece.CurrX, piece.CurrY, 18, 0.5f);
                 HideBanner();
+                if (PlacingCountry) FinishPlacing();
             }
         }
     }
@@ -299,5 +300,6 @@ public partial class MyCountries
         mcSelectedCountry = null;
         mcBanner?.SetAlpha(0);
         lblCountryName?.SetAlpha(0);
+        if (!PlacingCountry) ShowButtons();
     }
 }

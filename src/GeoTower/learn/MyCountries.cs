@@ -73,6 +73,7 @@ public partial class MyCountries : GameScreen
         SelectedContinent = ToInt(Ask("CurrentContinent"));
         if (SelectedContinent == 0) SelectedContinent = ToInt(Ask("LastContinentAchieved"));
         if (SelectedContinent is < 1 or > 6) SelectedContinent = 1;
+        TakeHandedOverPiece();
         CurrentProfile = ToInt(Ask("GetCurrentProfile"), -1);
         sName = Ask("NameFromProfileNumber", Int(CurrentProfile));
         iCountryCountTotal = ToInt(Ask("NumCountriesAchievedTotal"));
@@ -187,9 +188,11 @@ public partial class MyCountries : GameScreen
                 break;
             case "BuildButtonMainMenu":
                 mcButtonMainMenu = BottomButton(Text("Main Menu"), "Main Menu", LearnMode ? 0 : 1);
+                HoldButtonBack(mcButtonMainMenu);
                 break;
             case "BuildButtonPlayGame":
                 mcButtonPlayGame = BottomButton(Text("Play Game"), "Play Game", -1);
+                HoldButtonBack(mcButtonPlayGame);
                 break;
             case "BuildButtonFlashcard":
                 mcButtonFlashcard = new Button();
@@ -207,6 +210,7 @@ public partial class MyCountries : GameScreen
                 break;
             case "BuildBonusButtons":
                 BuildBonusButtons();
+                foreach (var b in aryBonusGameButtons) HoldButtonBack(b);
                 break;
             case "BuildArrows":
                 BuildArrows();
@@ -216,6 +220,8 @@ public partial class MyCountries : GameScreen
                 break;
             case "ShowCountryCompleted":
                 AllCountriesDisplayed = true;
+                // A handed-over piece that found no place on this map must not keep the screen locked.
+                if (PlacingCountry && aryCountries[mcCountryToPlace.CountryID] != mcCountryToPlace) FinishPlacing();
                 break;
             case "MoveNewContinent":
                 if (bShowMultiplier) lblMultiplier?.SetVisible(true, true);
@@ -318,6 +324,8 @@ public partial class MyCountries : GameScreen
 
     public override void Destroy()
     {
+        if (mcCountryToPlace != null && mcCountryToPlace.Parent != this && !mcCountryToPlace.IsDestroyed) mcCountryToPlace.Destroy();
+        mcCountryToPlace = null;
         mcPhysics = null;
         aryCountries = new Country[200];
         base.Destroy();

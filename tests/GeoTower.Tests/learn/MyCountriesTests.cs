@@ -156,4 +156,63 @@ public class MyCountriesTests : IDisposable
         Assert.Equal(1, screen.CurrentContinent);
         Assert.Equal(int.Parse(shell.Command("NumCountriesInContinent", "1")), Shown(screen).Length);
     }
+
+    [Fact]
+    public void TheHandedOverEarnedPieceFliesToItsPlaceWhileButtonsAndTapsWait()
+    {
+        using var shell = new BonusHarness(mFolder, "Main Menu");
+        Earn(shell, new[] { 61, 64 });
+        var earned = new GeoTower.Stacking.Country();
+        earned.Set(shell.Root, 61);
+        shell.Root.AddChild(earned, 50, true);
+        earned.SetXYRot(shell.Root.CurrX + 30, 40, 17);
+        shell.Root.RemoveChild(earned, false);
+        shell.Root.PutObject(earned);
+
+        shell.Command("SetContinent", "4");
+        shell.Root.Command("NewScreen", "My Countries", "next", "", "");
+        shell.Host.RunFrames(2);
+        var screen = Assert.IsType<MyCountries>(shell.Root.CurrentScreen);
+        Assert.Null(shell.Root.SaveObject);
+        Assert.Same(earned, screen.mcCountryToPlace);
+        Assert.True(shell.Host.RunUntil(() => screen.aryCountries[61] != null, 60 * 20), "the earned piece never took its place");
+        Assert.Same(earned, screen.aryCountries[61]);
+        Assert.True(screen.PlacingCountry);
+        Assert.False(screen.mcButtonMainMenu.CurrVisible);
+        Assert.False(screen.mcButtonPlayGame.CurrVisible);
+        // A tap during the flight selects nothing.
+        shell.Host.RunUntil(() => screen.AllCountriesDisplayed, 60 * 20);
+        var france = screen.aryMapPlace[61];
+        screen.TouchEvent(-1, 1, france.X, france.Y);
+        screen.TouchEvent(-1, 3, france.X, france.Y);
+        Assert.Null(screen.lblCountryName);
+
+        Assert.True(shell.Host.RunUntil(() => !screen.PlacingCountry, 60 * 5), "the flight never ended");
+        Assert.Equal(france.X, earned.CurrX, 2);
+        Assert.Equal(france.Y, earned.CurrY, 2);
+        Assert.Equal(france.Scale, earned.CurrScale, 3);
+        Assert.Same(screen, earned.Parent);
+        Assert.True(screen.mcButtonMainMenu.CurrVisible);
+        Assert.True(screen.mcButtonPlayGame.CurrVisible);
+        Assert.Contains(61, Shown(screen));
+
+        shell.Root.Command("NewScreen", "Main Menu", "next", "", "");
+        shell.Host.RunSeconds(2);
+        Assert.True(earned.IsDestroyed);
+    }
+
+    [Fact]
+    public void AHandedOverPieceWithNoPlaceOnTheMapIsDestroyedAndReleasesTheScreen()
+    {
+        using var shell = new BonusHarness(mFolder, "Main Menu");
+        Earn(shell, new[] { 64 });
+        var stray = new GeoTower.Stacking.Country();
+        stray.Set(shell.Root, 61); // France was never earned, so it has no place on the map
+        shell.Root.PutObject(stray);
+        var screen = Open(shell, 4);
+        Assert.Null(shell.Root.SaveObject);
+        Assert.False(screen.PlacingCountry);
+        Assert.True(stray.IsDestroyed);
+        Assert.True(screen.mcButtonMainMenu.CurrVisible);
+    }
 }
