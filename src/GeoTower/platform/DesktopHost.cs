@@ -16,6 +16,9 @@ public sealed class DesktopHost : GameEngine
     private readonly WindowFit fit = new();
     private readonly WindowGame game;
     private Func<ITouchReceiver> makeRoot;
+    private Task<SqlitePreferenceStore> preferencesOpening;
+    private readonly List<string> heldLogLines = new();
+    private bool logDirect;
 
     public MonoInput MonoInput { get; } = new();
     public MonoAudio MonoAudio { get; private set; }
@@ -31,7 +34,9 @@ public sealed class DesktopHost : GameEngine
         var log = new DebugLog { Echo = Environment.GetEnvironmentVariable("GEOTOWER_LOG") == "1" };
         base.Log = log;
         // The player's progress: one SQLite file in the user's data folder (GEOTOWER_DATA_DIR overrides it).
-        Preferences = SqlitePreferenceStore.OpenDefault(log.Log);
+        // It opens (native library, first query, quick check) while the window is made; nothing reads
+        // it before the GPU is ready, where PreferencesReady waits for it.
+        preferencesOpening = Task.Run(() => SqlitePreferenceStore.OpenDefault(LogFromAnyThread));
         Input = MonoInput;
         Fonts = new FontLibrary(ResourceRoot, options.Height, log);
         MonoAudio = new MonoAudio(ResourceRoot, log);
@@ -41,6 +46,31 @@ public sealed class DesktopHost : GameEngine
         Engine.SetProcessWide(this);
         MakeCurrent();
         game = new WindowGame(this);
+    }
+
+    /// <summary>The debug log is not thread-safe: lines from the opening store wait for the main thread.</summary>
+    private void LogFromAnyThread(string line)
+    {
+        lock (heldLogLines)
+        {
+            if (logDirect) Log.Log(line);
+            else heldLogLines.Add(line);
+        }
+    }
+
+    /// <summary>Waits for the store opened in the background (its failure is raised here, as before).</summary>
+    private void PreferencesReady()
+    {
+        if (preferencesOpening == null) return;
+        var opening = preferencesOpening;
+        preferencesOpening = null;
+        Preferences = opening.GetAwaiter().GetResult();
+        lock (heldLogLines)
+        {
+            foreach (var line in heldLogLines) Log.Log(line);
+            heldLogLines.Clear();
+            logDirect = true;
+        }
     }
 
     /// <summary>Opens the window and runs until it is closed; the root is made once the GPU is ready.</summary>
@@ -59,6 +89,8 @@ public sealed class DesktopHost : GameEngine
     public override void Dispose()
     {
         game.Dispose();
+        try { PreferencesReady(); }
+        catch (Exception e) { Log.Log("Preferences: could not open the store: " + e.Message); }
         base.Dispose();
         (Preferences as IDisposable)?.Dispose();
     }
@@ -137,6 +169,7 @@ public sealed class DesktopHost : GameEngine
 
         protected override void LoadContent()
         {
+            host.PreferencesReady();
             batch = new SpriteBatch(GraphicsDevice);
             WindowIcon.Apply(Window.Handle, host.ResourceRoot, host.Log);
             host.MonoInput.WatchButtonEvents();
