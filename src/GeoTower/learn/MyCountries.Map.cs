@@ -53,11 +53,13 @@ public partial class MyCountries
 
         var ids = (LearnMode ? Ask("CountriesInContinent", c) : Ask("CountriesAchieved", c))
             .Split(',', StringSplitOptions.RemoveEmptyEntries).Select(s => ToInt(s, -1)).Where(i => i is >= 1 and < 200).Distinct().ToList();
-        AddTarget("Pause,0.8,linear", false);
+        CelebrateContinent(pContinent);
+        AddTarget(PlacingCountry ? "Pause,0.18,linear" : "Pause,0.8,linear", false);
         float d = LearnMode ? 0.05f : (1f - ids.Count / 50f) * 0.1f + 0.1f;
         foreach (int id in ids)
         {
             AddTarget("ShowCountry-" + Int(id) + "," + d.ToString(CultureInfo.InvariantCulture) + ",linear", false);
+            if (id == ids[0] && PlacingCountry) AddTarget("Pause,1,linear", false);
             d *= 0.978f;
         }
         if (pContinent == 4 && !ids.Contains(141) && (LearnMode || Ask("CountriesAchieved", "2").Split(',').Contains("141")))

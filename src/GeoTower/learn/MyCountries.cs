@@ -102,6 +102,7 @@ public partial class MyCountries : GameScreen
             AddTarget("BuildBonusButtons,0.02,linear", false);
         }
         AddTarget("ShowContinent,.6,linear", false);
+        CheckAllCountriesAchieved();
     }
 
     public override string Command(string pCommand, string pParam1, string pParam2, string pParam3, string pParam4)
@@ -161,6 +162,7 @@ public partial class MyCountries : GameScreen
 
     void Step(string pStep)
     {
+        if (CelebrationStep(pStep)) return;
         if (pStep.StartsWith("StarShower-", StringComparison.Ordinal))
         {
             var xy = pStep.Split('-');

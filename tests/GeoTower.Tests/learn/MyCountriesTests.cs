@@ -181,7 +181,6 @@ public class MyCountriesTests : IDisposable
         Assert.False(screen.mcButtonMainMenu.CurrVisible);
         Assert.False(screen.mcButtonPlayGame.CurrVisible);
         // A tap during the flight selects nothing.
-        shell.Host.RunUntil(() => screen.AllCountriesDisplayed, 60 * 20);
         var france = screen.aryMapPlace[61];
         screen.TouchEvent(-1, 1, france.X, france.Y);
         screen.TouchEvent(-1, 3, france.X, france.Y);
@@ -214,5 +213,44 @@ public class MyCountriesTests : IDisposable
         Assert.False(screen.PlacingCountry);
         Assert.True(stray.IsDestroyed);
         Assert.True(screen.mcButtonMainMenu.CurrVisible);
+    }
+
+    [Fact]
+    public void AHeldContinentKeepsAStarOverItsHeaderAndOthersDoNot()
+    {
+        using var shell = new BonusHarness(mFolder, "Main Menu");
+        var oceania = shell.Command("CountriesInContinent", "6").Split(',').Select(int.Parse).ToArray();
+        Earn(shell, oceania.Append(61));
+        var screen = Open(shell, 6);
+        Assert.False(screen.bStopStarSingle);
+        Assert.Contains("StarSingle", screen.mcPageHeader.CurrentTargetName);
+        shell.Host.RunSeconds(2);
+        Assert.Contains("StarSingle", screen.mcPageHeader.CurrentTargetName); // it repeats
+        Assert.Null(screen.lblAllCompleted);
+        screen.NewContinent(false);
+        shell.Host.RunSeconds(1);
+        Assert.True(screen.bStopStarSingle);
+    }
+
+    [Fact]
+    public void EveryContinentCompleteCelebratesOncePerPlayer()
+    {
+        using var shell = new BonusHarness(mFolder, "Main Menu");
+        shell.Command("SetCurrentProfile", "1");
+        for (int c = 1; c <= 6; c++)
+            foreach (var id in shell.Command("CountriesInContinent", c.ToString()).Split(','))
+                shell.Command("SetCountryAchieved", c.ToString(), id);
+        for (int c = 1; c <= 6; c++)
+            Assert.True(int.Parse(shell.Command("NumCountriesAchievedTotal", c.ToString())) >= int.Parse(shell.Command("NumCountriesInContinent", c.ToString())), "continent " + c
+                + " " + shell.Command("NumCountriesAchievedTotal", c.ToString()) + " " + shell.Command("NumCountriesInContinent", c.ToString()) + " " + shell.Command("AllCountriesCompletedCount", c.ToString()));
+        var screen = Open(shell, 1);
+        Assert.True(screen.AllCountriesAchieved);
+        Assert.NotNull(screen.lblAllCompleted);
+        Assert.Equal(shell.Command("Text", "AllCountriesCompleted"), screen.lblAllCompleted.GetText());
+        shell.Host.RunSeconds(13.5f);
+        Assert.Null(screen.lblAllCompleted);
+        var again = Open(shell, 2);
+        Assert.True(again.AllCountriesAchieved);
+        Assert.Null(again.lblAllCompleted);
     }
 }
