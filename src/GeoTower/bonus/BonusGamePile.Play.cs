@@ -99,8 +99,9 @@ public partial class BonusGamePile
         NumPrefillCountries = level.Prefill;
         CountryDelay = level.Delay;
         MinDelay = level.Min;
+        // Just under the header picture, so the header never hides the level name.
         if (lblDifficulty == null)
-            lblDifficulty = Label(Text(level.Label), global.X(50), global.Y(100) - 78 * S - 0.9f * SuperGlobal.SafeSpaceMarginTop(), 0.4f * S, 1, 1, 1, 5);
+            lblDifficulty = Label(Text(level.Label), global.X(50), global.Y(100) - 0.82f * SuperGlobal.SafeSpaceMarginTop() - (mcPageHeader?.CurrHeight() ?? 78 * S) - 16 * S, 0.4f * S, 1, 1, 1, 5);
         BuildWords();
         Sound("Crowd", "On");
         mcPopupDifficulty?.Close();
