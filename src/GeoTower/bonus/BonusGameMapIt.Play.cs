@@ -80,8 +80,7 @@ public partial class BonusGameMapIt
         string scoreText = Text("Score");
         string bestText = Text(topMargin ? "Best" : "High Score");
         float extra = scoreText.Length > 6 && topMargin ? 0.65f : 1f;
-        // Below the header picture: its pins reach the screen edges and would cover the labels.
-        float top = global.Y(100) - 0.82f * SuperGlobal.SafeSpaceMarginTop() - (mcPageHeader?.CurrHeight() ?? 0f);
+        float top = global.Y(100) - SuperGlobal.SafeSpaceMarginTop();
         lblScoreLabel = Label(scoreText, global.X(14), top - 21 * S, 0.4f * S * a * extra, 0.996f, 0.996f, 0.4823f);
         lblScore = Label("0", global.X(14), top - 59 * S, 0.4f * S, 1, 1, 1);
         lblHighScoreLabel = Label(bestText, global.X(86), top - 21 * S, (bestText.Length < 13 ? 0.4f : 0.336f) * S * a * extra, 0.996f, 0.996f, 0.4823f);
