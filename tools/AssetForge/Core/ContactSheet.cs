@@ -5,7 +5,7 @@ namespace AssetForge.Core;
 /// <summary>docs/art.png: every picture at normal size (large ones shrunk) on a checker board, with its name and size.</summary>
 public static class ContactSheet
 {
-    public static SKBitmap Build(IReadOnlyList<(PictureSpec Spec, SKBitmap Normal)> items, int columns = 6, int cell = 300)
+    public static SKBitmap Build(IReadOnlyList<(PictureSpec Recipe, SKBitmap Normal)> items, int columns = 6, int cell = 300)
     {
         const int label = 44;
         int rows = (items.Count + columns - 1) / columns;
