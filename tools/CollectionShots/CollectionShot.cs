@@ -14,6 +14,12 @@ public sealed class CollectionShot : UlkObject
     private readonly string sShot;
     private readonly int iContinent, iShotFrame;
     private int iFrame;
+
+    /// <summary>How many frames the main menu runs before the screen is opened.</summary>
+    public int MenuFrames { get; init; } = 5;
+
+    /// <summary>The country tapped on the learn map of the spread-out scene (its small neighbours come with it).</summary>
+    public string TapCountry { get; init; } = "Luxembourg";
     private bool bOpened, bPlayed, bStruck;
 
     public CollectionShot(Main pRoot, string pShot, int pContinent, int pShotFrame) : base("CollectionShot")
@@ -28,7 +34,7 @@ public sealed class CollectionShot : UlkObject
     {
         base.FrameStep();
         iFrame++;
-        if (!bOpened && iFrame > 5)
+        if (!bOpened && iFrame > MenuFrames)
         {
             bOpened = true;
             Earn();
@@ -46,9 +52,8 @@ public sealed class CollectionShot : UlkObject
         if (mcRoot.CurrentScreen is BonusGameMapIt mapIt) MapIt(mapIt);
         if (sShot == "spread" && !bPlayed && mcRoot.CurrentScreen is GeoTower.Learn.MyCountries my && my.AllCountriesDisplayed)
         {
-            // A tap on Luxembourg, among its small neighbours.
             bPlayed = true;
-            var piece = my.aryCountries.FirstOrDefault(c => c != null && c.Name == "Luxembourg");
+            var piece = my.aryCountries.FirstOrDefault(c => c != null && c.Name == TapCountry);
             if (piece != null)
             {
                 var (ox, oy) = piece.RealCenterOffset();

@@ -3,17 +3,20 @@ using GeoTower.Shell;
 using CollectionShots;
 
 // One scene of the collection screens in the real window, saved as a screenshot:
-//   CollectionShots --shot mapit|pileup|mycountries|spread [--continent 1-6] --screenshot FILE [--size WxH] [--frames N]
+//   CollectionShots --shot mapit|pileup|mycountries|spread [--continent 1-6] [--menu-frames N] [--tap COUNTRY] --screenshot FILE [--size WxH] [--frames N]
 string shot = "mapit";
-int continent = 4;
+int continent = 4, menuFrames = 5;
+string tap = "Luxembourg";
 for (int i = 0; i + 1 < args.Length; i++)
 {
     if (args[i] == "--shot") shot = args[i + 1];
     if (args[i] == "--continent") int.TryParse(args[i + 1], out continent);
+    if (args[i] == "--menu-frames") int.TryParse(args[i + 1], out menuFrames);
+    if (args[i] == "--tap") tap = args[i + 1];
 }
 if (shot is not ("mapit" or "pileup" or "mycountries" or "spread") || continent < 1 || continent > 6)
 {
-    Console.Error.WriteLine("usage: CollectionShots --shot mapit|pileup|mycountries|spread [--continent 1-6] --screenshot FILE [--size WxH] [--frames N]");
+    Console.Error.WriteLine("usage: CollectionShots --shot mapit|pileup|mycountries|spread [--continent 1-6] [--menu-frames N] [--tap COUNTRY] --screenshot FILE [--size WxH] [--frames N]");
     return 2;
 }
 var options = LaunchOptions.Parse(args);
@@ -26,7 +29,7 @@ host.Run(() =>
     var services = MainServices.Default();
     services.AppAutomation = null;
     var root = new Main(services) { FirstScreen = "Main Menu" };
-    new CollectionShot(root, shot, continent, frame);
+    new CollectionShot(root, shot, continent, frame) { MenuFrames = menuFrames, TapCountry = tap };
     return root;
 });
 return 0;

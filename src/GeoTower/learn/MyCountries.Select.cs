@@ -62,25 +62,54 @@ public partial class MyCountries
         bCountriesZoomedIn = true;
 
         var pieces = pIDs.Select(i => aryCountries[i]).Where(c => c != null).ToList();
-        float Box(Func<Country, float> pLo, Func<Country, float> pHi) => pieces.Max(pHi) - pieces.Min(pLo);
-        float boxW = MathF.Max(Box(c => c.CurrX - c.CurrWidth() / 2, c => c.CurrX + c.CurrWidth() / 2), 1f);
-        float boxH = MathF.Max(Box(c => c.CurrY - c.CurrWidth() / 2, c => c.CurrY + c.CurrWidth() / 2), 1f);
-        float z = MathF.Min(global.GameWidth() / boxW, 0.48f * global.GameHeight() / boxH);
-        float e = kSpreadFactor[SelectedContinent is >= 1 and <= 6 ? SelectedContinent : 0];
-        float s = MapScale;
-        foreach (var c in pieces)
+        if (pieces.Count == 0) return;
+        // The candidates get one cell each, all alike, in the band above the map's middle and under
+        // the header: enlarged, apart and on the screen however small or large each one is.
+        float top = global.Y(100) - 0.82f * SuperGlobal.SafeSpaceMarginTop() - (mcPageHeader?.CurrHeight() ?? 0) - 8 * S;
+        float areaH = MathF.Min(0.48f * global.GameHeight(), 2 * (top - fContinentCenterY));
+        float areaW = global.GameWidth() - 16 * S;
+        var centres = pieces.Select(c => RealCentre(c)).ToList();
+        var cells = SpreadLayout.Place(centres, areaW, areaH, kSpreadMinCell * S, kSpreadMaxCell * S, out float cell);
+        for (int i = 0; i < pieces.Count; i++)
         {
-            c.SetXYRot(c.MapX * s * z * (e / 1.923f) * fMapXYAdjust, c.MapY * s * z * (e / 1.923f) * fMapXYAdjust, c.CountryID == 2 ? 45 : 0);
-            c.SetScale(c.CurrScale * z);
+            var c = pieces[i];
+            float rot = c.CountryID == 2 ? 45 : 0;
+            c.SetScale(FitScale(c, rot, kSpreadFill * cell));
+            c.SetRot(rot);
+            var (ox, oy) = CentreOffset(c, rot);
+            c.SetXY(fMapX + cells[i].X - ox, fContinentCenterY + cells[i].Y - oy);
             c.SetZ(c.CountryID * 0.2f + 101);
             aryZoomed[c.CountryID] = true;
             c.MakeHappy(true);
             c.Blink();
         }
-        float lo = pieces.Min(c => c.CurrX - 0.5f * c.CurrWidth() * S), hi = pieces.Max(c => c.CurrX + 0.5f * c.CurrWidth() * S);
-        float bottom = pieces.Min(c => c.CurrY - 0.5f * c.CurrWidth() * S), top = pieces.Max(c => c.CurrY + 0.5f * c.CurrWidth() * S);
-        float dx = fMapX - (lo + hi) / 2, dy = fContinentCenterY - (bottom + top) / 2;
-        foreach (var c in pieces) c.SetXY(c.CurrX + dx, c.CurrY + dy);
+    }
+
+    /// <summary>Spread-out cells: the smallest that still lets the map's arrangement stand, the largest at all, and how much of its cell a piece fills.</summary>
+    const float kSpreadMinCell = 100f, kSpreadMaxCell = 210f, kSpreadFill = 0.84f;
+
+    /// <summary>The middle of a piece's outline on the screen (its anchor need not be the middle).</summary>
+    static (float X, float Y) RealCentre(Country pPiece)
+    {
+        var (ox, oy) = CentreOffset(pPiece, pPiece.CurrRot);
+        return (pPiece.CurrX + ox, pPiece.CurrY + oy);
+    }
+
+    /// <summary>From a piece's anchor to the middle of its outline, turned by <paramref name="pRot"/> degrees (clockwise).</summary>
+    static (float X, float Y) CentreOffset(Country pPiece, float pRot)
+    {
+        var (ox, oy) = pPiece.RealCenterOffset();
+        float a = -pRot * MathF.PI / 180f, cos = MathF.Cos(a), sin = MathF.Sin(a);
+        return (-ox * cos + oy * sin, -ox * sin - oy * cos);
+    }
+
+    /// <summary>The scale at which the piece, turned by <paramref name="pRot"/> degrees, fits a square of <paramref name="pSide"/>.</summary>
+    static float FitScale(Country pPiece, float pRot, float pSide)
+    {
+        float w = pPiece.FullWidth(), h = pPiece.FullHeight();
+        if (w < 0.1f || h < 0.1f) return pPiece.CurrScale;
+        float a = pRot * MathF.PI / 180f, cos = MathF.Abs(MathF.Cos(a)), sin = MathF.Abs(MathF.Sin(a));
+        return MathF.Min(pSide / (w * cos + h * sin), pSide / (w * sin + h * cos));
     }
 
     /// <summary>The spread-out pieces go back to their places on the map.</summary>

@@ -13,8 +13,6 @@ public partial class MyCountries : GameScreen
 {
     /// <summary>Piece size factor per continent (1 Africa … 6 South America).</summary>
     static readonly float[] kPieceFactor = { 1f, 0.92f, 0.52f, 0.73f, 0.9f, 0.53f, 0.92f };
-    /// <summary>How far apart spread-out candidates are laid per continent.</summary>
-    static readonly float[] kSpreadFactor = { 1.6f, 2.31f, 2.4f, 1.6f, 2.29f, 2.29f, 2.2f };
     public const float fAlaskaScale = 0.46116f, fGreenlandScale = 1.48596f, fSvalbardScale = 0.27328f, fMapXYAdjust = 0.427f;
 
     public UlkPhysics mcPhysics;

@@ -128,6 +128,59 @@ public class MyCountriesTests : IDisposable
             Assert.Equal((screen.aryMapPlace[id].X, screen.aryMapPlace[id].Y), (screen.aryCountries[id].CurrX, screen.aryCountries[id].CurrY));
     }
 
+    /// <summary>A piece's screen box, turned with it, around the middle of its outline.</summary>
+    static (float L, float B, float R, float T) Box(GeoTower.Stacking.Country pPiece)
+    {
+        var (ox, oy) = pPiece.RealCenterOffset();
+        float a = -pPiece.CurrRot * MathF.PI / 180f, cos = MathF.Cos(a), sin = MathF.Sin(a);
+        float cx = pPiece.CurrX - ox * cos + oy * sin, cy = pPiece.CurrY - ox * sin - oy * cos;
+        float w = pPiece.CurrWidth(), h = pPiece.CurrHeight();
+        float hw = (w * MathF.Abs(cos) + h * MathF.Abs(sin)) / 2, hh = (w * MathF.Abs(sin) + h * MathF.Abs(cos)) / 2;
+        return (cx - hw, cy - hh, cx + hw, cy + hh);
+    }
+
+    [Theory]
+    [InlineData(4, "Luxembourg")]
+    [InlineData(4, "Liechtenstein")]
+    [InlineData(4, "San Marino")]
+    [InlineData(4, "Monaco")]
+    [InlineData(5, "Saint Kitts and Nevis")]
+    [InlineData(5, "Grenada")]
+    [InlineData(1, "Rwanda")]
+    [InlineData(2, "Bahrain")]
+    public void ATapAmongSmallCountriesSpreadsThemApartReadableAndOnTheScreen(int pContinent, string pName)
+    {
+        using var shell = new BonusHarness(mFolder, "Main Menu");
+        Earn(shell, new[] { 61 });
+        var screen = Open(shell, pContinent, "Learn");
+        var piece = screen.aryCountries.First(c => c != null && c.Name == pName);
+        var (ox, oy) = piece.RealCenterOffset();
+        float x = piece.CurrX - ox, y = piece.CurrY - oy;
+        screen.TouchEvent(-1, 1, x, y);
+        screen.TouchEvent(-1, 3, x, y);
+        Assert.True(screen.bCountriesZoomedIn, "the tap picked " + screen.mcSelectedCountry?.Name + " at once");
+        var spread = screen.aryCountries.Where(c => c != null && screen.aryZoomed[c.CountryID]).ToList();
+        Assert.Contains(piece, spread);
+        float s = GeoTower.Framework.global.ScreenScale();
+        float headerBottom = GeoTower.Framework.global.Y(100) - screen.mcPageHeader.CurrHeight();
+        var boxes = spread.Select(Box).ToList();
+        for (int i = 0; i < spread.Count; i++)
+        {
+            var b = boxes[i];
+            string who = spread[i].Name + $" ({b.L:F0},{b.B:F0})-({b.R:F0},{b.T:F0})";
+            Assert.True(b.L >= GeoTower.Framework.global.X(0) && b.R <= GeoTower.Framework.global.X(100) && b.B >= 0 && b.T <= headerBottom, who + " leaves the screen or covers the header");
+            Assert.True(MathF.Max(b.R - b.L, b.T - b.B) >= 60 * s, who + " is too small to pick");
+            for (int j = 0; j < i; j++)
+            {
+                var o = boxes[j];
+                Assert.False(b.L < o.R && o.L < b.R && b.B < o.T && o.B < b.T, who + " overlaps " + spread[j].Name);
+            }
+            // A tap on its middle picks that piece and no other.
+            float mx = (b.L + b.R) / 2, my = (b.B + b.T) / 2;
+            Assert.Equal(spread[i].CountryID.ToString(), screen.CountryIndexFromX(mx, my, true));
+        }
+    }
+
     [Fact]
     public void AContinentCompletedBeforeShowsItsMultiplierAndOnlyTheCountriesEarnedSince()
     {
