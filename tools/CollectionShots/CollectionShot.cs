@@ -12,7 +12,7 @@ public sealed class CollectionShot : UlkObject
 {
     private readonly Main mcRoot;
     private readonly string sShot;
-    private readonly int iContinent, iShotFrame;
+    private readonly int iContinent, iShotFrame, iLanguage;
     private int iFrame;
 
     /// <summary>How many frames the main menu runs before the screen is opened.</summary>
@@ -22,8 +22,9 @@ public sealed class CollectionShot : UlkObject
     public string TapCountry { get; init; } = "Luxembourg";
     private bool bOpened, bPlayed, bStruck;
 
-    public CollectionShot(Main pRoot, string pShot, int pContinent, int pShotFrame) : base("CollectionShot")
+    public CollectionShot(Main pRoot, string pShot, int pContinent, int pShotFrame, int pLanguage = 1) : base("CollectionShot")
     {
+        iLanguage = pLanguage;
         mcRoot = pRoot;
         sShot = pShot;
         iContinent = pContinent;
@@ -45,6 +46,11 @@ public sealed class CollectionShot : UlkObject
                 case "mapit": mcRoot.Command("NewScreen", "Map It", "next", c, ""); break;
                 case "spread": mcRoot.Command("NewScreen", "My Countries", "next", "Learn", ""); break;
                 case "pileup": mcRoot.Command("NewScreen", "Pile Up", "next", "", ""); break;
+                case "progress":
+                    Practise();
+                    mcRoot.Command("NewLanguage", iLanguage.ToString(), "", "", "");
+                    mcRoot.Command("NewScreen", "Progress", "next", "", "");
+                    break;
                 default: mcRoot.Command("NewScreen", "My Countries", "next", c, ""); break;
             }
             return;
@@ -80,6 +86,30 @@ public sealed class CollectionShot : UlkObject
             var ids = mcRoot.Command("CountriesInContinent", continent.ToString(), "", "", "").Split(',', StringSplitOptions.RemoveEmptyEntries);
             for (int i = 0; i < ids.Length; i += 3) mcRoot.Command("SetCountryAchieved", continent.ToString(), ids[i], "", "");
         }
+    }
+
+    /// <summary>
+    /// Answers, bonus records and a second player for the progress page: a seeded run of 120 answers
+    /// where some countries are missed far more often than others.
+    /// </summary>
+    private void Practise()
+    {
+        var random = new Random(2026);
+        int[] often = { 27, 61, 95, 120, 143, 150, 170, 9, 33, 77, 101, 12 };
+        for (int i = 0; i < 120; i++)
+        {
+            int type = random.Next(1, 9);
+            bool right = random.NextDouble() < 0.35 + 0.07 * type;
+            int country = right ? random.Next(1, 194) : often[Math.Min(often.Length - 1, (int)(random.NextDouble() * random.NextDouble() * often.Length))];
+            mcRoot.Command("RecordAnswer", country.ToString(), type.ToString(), right ? "YES" : "NO", "");
+        }
+        foreach (var (score, continent) in new[] { (14, 4), (9, 1), (21, 0), (6, 5) })
+            mcRoot.Command("SubmitScoreMapIt", score.ToString(), continent.ToString(), "", "");
+        mcRoot.Command("SubmitScorePileUp", "83", "1", "", "");
+        mcRoot.Command("SubmitScorePileUp", "127", "2", "", "");
+        mcRoot.Command("SetCurrentProfile", "2", "", "", "");
+        mcRoot.Command("SetPlayerName", "Lou", "", "", "");
+        mcRoot.Command("SetCurrentProfile", "1", "", "", "");
     }
 
     private void MapIt(BonusGameMapIt pScreen)

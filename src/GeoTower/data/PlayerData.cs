@@ -37,7 +37,7 @@ public partial class PlayerData : UlkObject, IPlayerRecords
     }
 
     /// <summary>Countries of the continent in the database, 0 when unknown.</summary>
-    int ContinentSize(int pContinent) => mcCountryData switch
+    internal int ContinentSize(int pContinent) => mcCountryData switch
     {
         ICountryDatabase oDatabase => Math.Max(0, oDatabase.NumCountriesInContinent(pContinent)),
         _ => Parent == null ? 0 : StoredValue.Int(Parent.Command("NumCountriesInContinent", StoredValue.Text(pContinent)), 0, short.MaxValue, 0),
@@ -78,6 +78,15 @@ public partial class PlayerData : UlkObject, IPlayerRecords
     // ---- profiles -----------------------------------------------------------
 
     public int GetCurrentProfile() => CurrentProfile;
+
+    /// <summary>Reads another profile's values as if it were the current one; nothing is stored and the current player stays.</summary>
+    public T ReadAsProfile<T>(int pProfile, Func<T> pRead)
+    {
+        int nKeep = CurrentProfile;
+        CurrentProfile = IsProfile(pProfile) ? pProfile : -1;
+        try { return pRead(); }
+        finally { CurrentProfile = nKeep; }
+    }
 
     public void SetCurrentProfile(int pProfileID)
     {

@@ -5,7 +5,8 @@ namespace GeoTower.Menus;
 
 /// <summary>
 /// The settings page: music and sound switches, the Other Apps switch, the way to the player
-/// editor and back to the information page. The stored settings are the only state.
+/// editor, the grown-ups' way to the progress page (behind the press-and-hold gate) and back to the
+/// information page. The stored settings are the only state.
 /// </summary>
 public sealed class Settings : InfoPage
 {
@@ -15,6 +16,9 @@ public sealed class Settings : InfoPage
     public Button mcButtonEditPlayers;
     public Button mcButtonBack;
     public AASettingsButton mcButtonOtherApps;
+    public Button mcButtonProgress;
+    public ParentalGate mcGate;
+    float fLastTouchX, fLastTouchY;
     public int CurrentProfile = -1;
 
     public Settings() : base("Settings") { }
@@ -22,14 +26,14 @@ public sealed class Settings : InfoPage
     public override void Set(UlkObject pParent, string pData1, string pData2, UlkObject pPhysics)
     {
         Begin(pParent, pPhysics, "BuildHeader", "BuildButtonMusic", "BuildButtonSound", "BuildButtonOtherApps",
-            "BuildButtonEditPlayers", "BuildButtonBack");
+            "BuildButtonEditPlayers", "BuildButtonProgress", "BuildButtonBack");
         int.TryParse(Ask("GetCurrentProfile"), out CurrentProfile);
     }
 
     protected override string BackScreen => "Info";
 
     protected override IEnumerable<UlkObject> Controls() =>
-        new UlkObject[] { mcButtonMusic, mcButtonSound, mcButtonOtherApps, mcButtonEditPlayers, mcButtonBack };
+        new UlkObject[] { mcButtonMusic, mcButtonSound, mcButtonOtherApps, mcButtonEditPlayers, mcButtonProgress, mcButtonBack };
 
     protected override void Build(string pStep)
     {
@@ -63,6 +67,13 @@ public sealed class Settings : InfoPage
             case "BuildButtonEditPlayers":
                 mcButtonEditPlayers = MakeFadingButton(Text("Edit Players"), "Edit Players");
                 mcButtonEditPlayers.SetXY(global.X(50), Below(mcButtonOtherApps, mcButtonEditPlayers.CurrHeight() + 80 * s));
+                break;
+            case "BuildButtonProgress":
+                mcButtonProgress = MakeFadingButton(Text("Progress Report"), "Progress Report");
+                mcButtonProgress.SetXY(global.X(50), Below(mcButtonEditPlayers, mcButtonProgress.CurrHeight() + 20 * s));
+                mcGate = new ParentalGate();
+                mcGate.Set(this, CurrentLanguage, "GrownUpsHint", 422, 180, (0, 0), (432, 0), (864, 0));
+                AddChild(mcGate, 30, true);
                 break;
             case "BuildButtonBack":
                 mcButtonBack = MakeFadingButton(Text("Back"), "Back");
@@ -112,6 +123,25 @@ public sealed class Settings : InfoPage
         }
     }
 
+    public override string Command(string pCommand, string pParam1, string pParam2, string pParam3, string pParam4)
+    {
+        if (pParam1 == "Progress Report" && mcGate != null)
+        {
+            if (pCommand == "ButtonRelease") mcGate.Release(fLastTouchX, fLastTouchY, true);
+            else if (pCommand == "MoveOutside") mcGate.StopHoldTimer();
+        }
+        return base.Command(pCommand, pParam1, pParam2, pParam3, pParam4);
+    }
+
+    public override string TouchEvent(int pTouchID, int pType, float pX, float pY)
+    {
+        (fLastTouchX, fLastTouchY) = (pX, pY);
+        // A release off the button, a cancel or the back key ends the hold without opening anything.
+        if (pType is 0 or 10 || (pType == 3 && mcButtonProgress != null && !mcButtonProgress.Contains(pX, pY)))
+            mcGate?.StopHoldTimer();
+        return base.TouchEvent(pTouchID, pType, pX, pY);
+    }
+
     protected override void Clicked(string pValue)
     {
         switch (pValue)
@@ -136,6 +166,10 @@ public sealed class Settings : InfoPage
                 break;
             case "Edit Players":
                 Open("Edit Players");
+                break;
+            case "Progress Report":
+                // Only a grown-up's hold opens it; the finger is still down when it does.
+                mcGate?.StartHold(() => Open("Progress"));
                 break;
             case "Back":
                 Open("Info");

@@ -53,27 +53,19 @@ public sealed partial class AAScreen
             mcNewsGroup?.ClearTarget();
         sURLTapBegin = LinkURLFromItem(iItemTappedBegin);
         if (bParentalGate && sURLTapBegin.Length > 0)
-        {
-            fSecondsTapped = 0;
-            bTimingTap = true;
-        }
+            Gate().StartHold(GotoTappedURL);
     }
 
     void OnRelease(float pX, float pY)
     {
         iItemTappedEnd = ItemFromXY(pX, pY);
         RestartTickerAfterNewsPress();
-        bool bWasTiming = bTimingTap;
-        float fHeld = fSecondsTapped;
-        StopHoldTimer();
-        if (iItemTappedBegin != 0 && iItemTappedEnd == iItemTappedBegin && LinkURLFromItem(iItemTappedBegin).Length > 0)
-        {
-            if (!bParentalGate)
-                GotoTappedURL();
-            else if (bWasTiming && fHeld < kTapHoldTime)
-                ShowParentPopup(pX, pY);
-            // A hold that already opened the link, or one that slid off, ends here without more.
-        }
+        bool bOnItem = iItemTappedBegin != 0 && iItemTappedEnd == iItemTappedBegin && LinkURLFromItem(iItemTappedBegin).Length > 0;
+        // A press still timed was too short: the hint shows. A hold that already opened the link, or one that slid off, ends here.
+        if (mcGate != null)
+            mcGate.Release(pX, pY, bOnItem);
+        if (bOnItem && !bParentalGate)
+            GotoTappedURL();
         iItemTappedBegin = 0;
     }
 
@@ -83,11 +75,7 @@ public sealed partial class AAScreen
             mcNewsGroup?.AddTarget("StartNextNewsItem,8,linear", true);
     }
 
-    public void StopHoldTimer()
-    {
-        bTimingTap = false;
-        fSecondsTapped = 0;
-    }
+    public void StopHoldTimer() => mcGate?.StopHoldTimer();
 
     /// <summary>1–6 an app picture (the last one hit), 21 the news box, 22 the rating button, 0 nothing.</summary>
     public int ItemFromXY(float pX, float pY)
@@ -125,40 +113,14 @@ public sealed partial class AAScreen
         return sLink;
     }
 
-    public void ShowParentPopup(float pX, float pY)
-    {
-        if (mcParentPopup == null)
-        {
-            int nX = CurrentLanguage == 2 ? 430 : 0, nY = CurrentLanguage == 3 ? 540 : 350;
-            mcParentPopup = new UlkSprite("AAScreen: ParentPopup");
-            mcParentPopup.Set("AASS" + global.ResPostfix(true, true), nX, nY, 422, 180);
-            AddChild(mcParentPopup, 9, true);
-            mcParentPopup.ScaleFactor = global.ResScaleFactor(true, true);
-            mcParentPopup.SetScale(global.ScreenScale());
-            mcParentPopup.SetAlpha(0);
-            mcParentPopup.TargetDelegate = this;
-        }
-        float hw = 0.851f * mcParentPopup.CurrWidth() / 2, hh = 0.6657f * mcParentPopup.CurrHeight() / 2;
-        float x = Math.Max(kLeftX + hw, Math.Min(kRightX - hw, pX));
-        float y = Math.Max(kBottomY + hh, Math.Min(kTopY - hh, pY + global.Conv(82)));
-        mcParentPopup.SetXY(x, y);
-        mcParentPopup.SetVisible(true, true);
-        mcParentPopup.AddTarget("ParentFadeUp,.5,linear,,,,,,,1", true);
-        mcParentPopup.AddTarget("ParentPause,3,linear", false);
-        mcParentPopup.AddTarget("ParentFadeDown,1,linear,,,,,,,0", false);
-    }
+    public void ShowParentPopup(float pX, float pY) => Gate().ShowParentPopup(pX, pY);
 
     public void GotoTappedURL()
     {
         string sLink = LinkURLFromItem(iItemTappedBegin);
         if (sLink.Length == 0 || sLink != sURLTapBegin)
             return;
-        if (mcParentPopup != null)
-        {
-            mcParentPopup.ClearTarget();
-            mcParentPopup.SetAlpha(0);
-            mcParentPopup.SetVisible(false, true);
-        }
+        mcGate?.HideParentPopup();
         LinkOpener links = oLoader?.Services.Links;
         if (links == null)
             DebugLog.LogOnce("AAScreen  no link opener; link not opened");

@@ -7,7 +7,7 @@ namespace GeoTower.Shell;
 /// <summary>
 /// The "Other Apps" screen: the downloaded app pictures on a sign, a news ticker and a rating
 /// button, all from what the cross-promotion loader stored. A link opens only after a grown-up
-/// holds the press for <see cref="kTapHoldTime"/> seconds; a tap shows the hint instead.
+/// holds the press for <see cref="kTapHoldTime"/> seconds; a tap shows the hint instead (<see cref="ParentalGate"/>).
 /// </summary>
 public sealed partial class AAScreen : GameScreen
 {
@@ -18,11 +18,12 @@ public sealed partial class AAScreen : GameScreen
     public UlkObject mcNewsGroup;
     public UlkSprite mcNewsBox;
     public UlkText lblNews;
-    public UlkSprite mcParentPopup;
+    public ParentalGate mcGate;
+    public UlkSprite mcParentPopup => mcGate?.mcParentPopup;
     public readonly UlkSprite[] aryImages = new UlkSprite[30];
     public const int kMaxApps = 6;
     public const int kMaxNews = 3;
-    public const float kTapHoldTime = 2.8f;
+    public const float kTapHoldTime = ParentalGate.kTapHoldTime;
     public const int kItemNews = 21;
     public const int kItemReview = 22;
     public readonly string[] aryDateTime = new string[30];
@@ -36,8 +37,8 @@ public sealed partial class AAScreen : GameScreen
     public float fSignX, fSignY, fSignWidth, fSignHeight;
     public int iCurrNewsItem;
     public int iItemTappedBegin, iItemTappedEnd;
-    public float fSecondsTapped;
-    public bool bTimingTap;
+    public float fSecondsTapped => mcGate?.fSecondsTapped ?? 0;
+    public bool bTimingTap => mcGate?.bTimingTap ?? false;
     public bool bParentalGate = true;
     public string sURLReview = "";
     public string sURLNews = "";
@@ -118,33 +119,26 @@ public sealed partial class AAScreen : GameScreen
             case "ShowFirstNewsItem": StartNextNewsItem(true); break;
             case "StartNextNewsItem": StartNextNewsItem(false); break;
             case "ShowNextNewsItem": ShowNextNewsItem(); break;
-            case "ParentFadeDown": mcParentPopup?.SetVisible(false, true); break;
         }
         return "";
     }
 
-    public override void FrameStep()
+    /// <summary>The gate with the hint of the "AASS" sheet in the screen's language, made on first use.</summary>
+    ParentalGate Gate()
     {
-        base.FrameStep();
-        if (!bTimingTap)
-            return;
-        // A paused game must not let the hold run on with nobody watching.
-        if (Host.Time.TimeScale <= 0)
+        if (mcGate == null)
         {
-            StopHoldTimer();
-            return;
+            mcGate = new ParentalGate();
+            mcGate.Set(this, CurrentLanguage, "AASS", 422, 180, (0, 350), (430, 350), (0, 540));
+            AddChild(mcGate, 9, true);
         }
-        fSecondsTapped += Host.Time.DeltaTime;
-        if (fSecondsTapped >= kTapHoldTime)
-        {
-            StopHoldTimer();
-            GotoTappedURL();
-        }
+        return mcGate;
     }
 
     public override void Destroy()
     {
         StopHoldTimer();
+        mcGate = null;
         base.Destroy();
     }
 

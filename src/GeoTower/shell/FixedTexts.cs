@@ -179,6 +179,14 @@ internal static class FixedTexts
         ["Difficulty"] = "Difficulty|Dificultad|Difficulté",
         ["New Best Time!"] = "New Best Time!|¡Nuevo mejor tiempo!|Nouveau meilleur temps!",
 
+        // The grown-ups' progress page
+        ["Progress Report"] = "Progress Report|Informe de progreso|Bilan des progrès",
+        ["Countries Earned"] = "Countries Earned|Países ganados|Pays gagnés",
+        ["Most Missed Countries"] = "Most Missed Countries|Países más fallados|Pays les plus manqués",
+        ["Bonus Games"] = "Bonus Games|Juegos extra|Jeux bonus",
+        ["No questions answered yet."] = "No questions answered yet.|Todavía no hay preguntas respondidas.|Aucune question répondue pour l'instant.",
+        ["No missed countries yet."] = "No missed countries yet.|Todavía no hay países fallados.|Aucun pays manqué pour l'instant.",
+
         // Background captions
         ["The Pyramids at Giza - Cairo, Egypt"] = "The Pyramids at Giza - Cairo, Egypt|Las pirámides de Guiza - El Cairo, Egipto|Les pyramides de Gizeh - Le Caire, Égypte",
         ["The Great Wall of China - China"] = "The Great Wall of China - China|La Gran Muralla China - China|La Grande Muraille de Chine - Chine",

@@ -25,6 +25,7 @@ public static class ScreenTable
         Add("My Countries", "Main: MyCountries", _ => "BlueGrad", true, data1 => data1 == "Learn" ? MusicRule.Off : MusicRule.On, () => new GeoTower.Learn.MyCountries());
         Add("Info", "Main: Info", _ => "Setting", true, on, () => new GeoTower.Menus.Info());
         Add("Settings", "Main: Settings", _ => "Setting", true, on, () => new GeoTower.Menus.Settings());
+        Add("Progress", "Main: Progress", _ => "Setting", true, on, () => new GeoTower.Menus.ProgressPage());
         Add("Edit Players", "Main: EditPlayers", _ => "Setting", true, on, () => new GeoTower.Menus.EditPlayers());
         Add("Stack Game", "Main: StackGame", continent => "Continent-" + continent, true, off, () => new GeoTower.Stacking.StackGame());
         Add("Choose Questions", "Main: ChooseQuestions", _ => "Choose Questions", true, unchanged, () => new GeoTower.Quiz.ChooseQuestions());

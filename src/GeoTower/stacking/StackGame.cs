@@ -220,7 +220,7 @@ public partial class StackGame : GameScreen
             case "CountryData": case "sound": case "GetCurrentProfile": case "CountryFromProfileNumber":
             case "CountriesAchieved": case "RandomCountry": case "SetCountryAchieved": case "NumCountriesAchievedTotal":
             case "NumCountries": case "NewScreen": case "debug": case "Text": case "CurrentContinent": case "CurrentLanguage":
-            case "AllCountriesCompletedCount": case "NumCountriesInContinent": case "CountriesInContinent":
+            case "AllCountriesCompletedCount": case "NumCountriesInContinent": case "CountriesInContinent": case "RecordAnswer":
                 return Parent?.Command(pCommand, pParam1, pParam2 ?? "", pParam3 ?? "", pParam4 ?? "") ?? "";
         }
         if (pCommand.StartsWith("Popup-", StringComparison.Ordinal)) ExitPopupAnswer(pCommand.Substring(6));

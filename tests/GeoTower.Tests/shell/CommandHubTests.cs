@@ -185,7 +185,7 @@ public class CommandHubTests
         var names = new[]
         {
             "Mav Splash", "Main Menu", "Profile Choose", "Create Player", "My Countries", "Info", "Settings", "Edit Players",
-            "Stack Game", "Choose Questions", "Choose Continent", "Learn", "Flashcards", "Pile Up", "Map It", "AA",
+            "Stack Game", "Choose Questions", "Choose Continent", "Learn", "Flashcards", "Pile Up", "Map It", "AA", "Progress",
         };
         Assert.Equal(names.OrderBy(n => n), ScreenTable.Default.Keys.OrderBy(n => n));
         Assert.Equal("Continent-5", ScreenTable.Default["Stack Game"].BackgroundType(5));

@@ -19,8 +19,9 @@ public class LocalizationTests
     [Fact]
     public void Table_holds_every_fixed_and_composed_code_and_every_language_name()
     {
-        // 156 fixed codes, plus the Pile Up loss title, the stacking game's overlap warning and "Practice my mistakes".
-        Assert.Equal(159, Localization.FixedCodes.Count());
+        // 156 fixed codes, plus the Pile Up loss title, the stacking game's overlap warning, "Practice my mistakes"
+        // and the six captions of the grown-ups' progress page.
+        Assert.Equal(165, Localization.FixedCodes.Count());
         Assert.Equal(41, Localization.ComposedCodes.Distinct().Count());
         Assert.Equal(135, LanguageNames.Table.Count);
         Assert.Empty(Localization.FixedCodes.Intersect(Localization.ComposedCodes));

@@ -107,6 +107,19 @@ public class PlaythroughTests
             game.TapTo(game.Current<MainMenu>().mcButtonInfo, "Info");
             game.TapTo(game.Current<Info>().mcButtonSettings, "Settings");
             game.Shot($"{pLanguage}-3-settings");
+
+            // The grown-ups' progress page behind the hold: every answer of the level was right.
+            OpenProgress(game);
+            var progress = game.Current<ProgressPage>();
+            Assert.Contains(pName, progress.lblPlayer.GetText());
+            int asked = int.Parse(game.Command("GetKey", "P1-AnswerCount"));
+            Assert.True(asked > 0);
+            Assert.Equal(asked, progress.oProgress.TotalAsked);
+            Assert.All(progress.lblTypes.Skip(1), label => Assert.True(label.GetText() == "---" || label.GetText().StartsWith("100%  "), label.GetText()));
+            Assert.Equal(game.Text("No missed countries yet."), Assert.Single(progress.lblMissed).GetText());
+            Assert.Equal("1/" + game.Command("NumCountriesInContinent", continent.ToString()), progress.lblEarned[continent].GetText());
+            game.Shot($"{pLanguage}-3-progress");
+            game.TapTo(progress.mcButtonBack, "Settings");
             BackToMenu(game);
 
             // Quit: the back key asks, "Yes" ends the program.
@@ -137,11 +150,12 @@ public class PlaythroughTests
     }
 
     /// <summary>
-    /// Plays one level and comes back to the main menu; the earned country's ID. The instructions
-    /// are closed with "OK", every question is answered right, each piece is dragged over the
-    /// pedestal and dropped, until the results panel has stopped its roulette; the back key leaves.
+    /// Plays one level and comes back to the main menu; the earned country's ID (0 when none was earned).
+    /// The instructions are closed with "OK", every question is answered right (or wrong when
+    /// <paramref name="pWrong"/> says so), each piece is dragged over the pedestal and dropped, until the
+    /// results panel has stopped its roulette; the back key leaves.
     /// </summary>
-    static int PlayLevel(GameWorld pGame, int pContinent)
+    internal static int PlayLevel(GameWorld pGame, int pContinent, Func<bool> pWrong = null)
     {
         var level = Assert.IsType<GeoTower.Stacking.StackGame>(pGame.Root.CurrentScreen);
         if (level.ShowingInstructions)
@@ -151,12 +165,18 @@ public class PlaythroughTests
             pGame.Tap(level.mcInstructions.mcButtonOK);
             Assert.True(pGame.Host.RunUntil(() => !level.ShowingInstructions, 300), "the instructions did not close");
         }
-        for (int n = 0; n < 40 && !level.LevelIsCompleted; n++)
+        for (int n = 0; n < 60 && !level.LevelIsCompleted; n++)
         {
             Assert.True(pGame.Host.RunUntil(() => level.LevelIsCompleted || (level.QuestionShowing && level.mcQuestionBox.HighestChoiceShown >= 4 && !level.mcQuestionBox.AnswerChosen), 2400), "no question");
             if (level.LevelIsCompleted) break;
             var box = level.mcQuestionBox;
             int frame = Array.IndexOf(box.aryChoices, box.iAnswer) + 1;
+            if (pWrong != null && pWrong())
+            {
+                pGame.TapAt(global.CountryBoxX(frame % 4 + 1), global.CountryBoxY());
+                Assert.True(pGame.Host.RunUntil(() => !level.QuestionShowing, 900), "the wrong answer never moved on");
+                continue;
+            }
             pGame.TapAt(global.CountryBoxX(frame), global.CountryBoxY());
             Assert.True(pGame.Host.RunUntil(() => level.CountryActive && level.CanDropCountry && !level.mcCountry.MovingTarget && level.bDropEnabled, 600), "no piece");
             var piece = level.mcCountry;
@@ -173,11 +193,24 @@ public class PlaythroughTests
         Assert.True(level.LevelIsCompleted, "the level was not completed");
         var panel = level.mcLevelCompleted;
         Assert.True(pGame.Host.RunUntil(() => panel.ButtonsShowing, 2400), "the results never offered their buttons");
-        Assert.True(panel.DidEarnCountry && panel.CountryRecorded);
-        int earned = panel.EarnedCountryID;
+        if (pWrong == null) Assert.True(panel.DidEarnCountry && panel.CountryRecorded);
+        int earned = panel.DidEarnCountry ? panel.EarnedCountryID : 0;
         pGame.Shot("level-completed");
         pGame.BackTo("Main Menu");
         return earned;
+    }
+
+    /// <summary>From the settings page, a grown-up's hold on "Progress Report" opens the progress page while the finger is down.</summary>
+    internal static void OpenProgress(GameWorld pGame)
+    {
+        var settings = pGame.Current<Settings>();
+        Assert.True(pGame.Host.RunUntil(() => settings.mcButtonProgress != null, 120));
+        pGame.Settle(0.6f);
+        var p = settings.mcButtonProgress.GamePosition();
+        pGame.Host.Script.Press(p.X + global.LetterBoxWidth(), p.Y + global.LetterBoxHeight());
+        Assert.True(pGame.Host.RunUntil(() => pGame.Screen == "Progress", 300), "the hold did not open the progress page");
+        pGame.Host.Script.Release(p.X + global.LetterBoxWidth(), p.Y + global.LetterBoxHeight());
+        pGame.Settle();
     }
 
     static void BackToMenu(GameWorld pGame)

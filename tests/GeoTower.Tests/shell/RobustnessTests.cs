@@ -29,6 +29,8 @@ public class RobustnessTests
         output.WriteLine("memory after GC (MB): " + string.Join(" ", play.MemorySamples.Select(m => (m / 1048576.0).ToString("0.0"))));
 
         Assert.True(play.ScreensSeen.Count >= 10, "screens reached: " + string.Join(", ", play.ScreensSeen));
+        // The table's jumps reach the grown-ups' page too, so random play runs over it.
+        Assert.Contains("Progress", play.ScreensSeen);
         // Memory is steady: after the first tenth (fonts, pictures, caches) the heap no longer grows.
         var samples = play.MemorySamples;
         long settled = samples[Math.Min(2, samples.Count - 1)];

@@ -38,6 +38,24 @@ public static class ContinentArt
             yield return new PictureSpec("ContinentIcon" + Abbrevs[cont], 96, 96, Variants.NormalLow, (c, s) => Icon(c, s, cont))
                 { Group = "Continents", Note = $"icon of continent {cont}" };
         }
+        // Bars of the progress page: a track and one bar per continent colour, each cut by the game into
+        // a left cap, a middle that stretches and a right cap, so the round ends keep their shape.
+        var bars = new PictureSpec("ProgressBars", 64, 280, Variants.All, (c, s) =>
+        {
+            for (int i = 0; i <= 6; i++)
+            {
+                var r = s.Rect("Bar" + i);
+                using var pill = Cartoon.RoundRect(new SKRect(r.Left + 3, r.Top + 3, r.Right - 3, r.Bottom - 5), 14);
+                if (i == 0)
+                {
+                    Cartoon.Gradient(c, pill, new SKColor(0xD8, 0xDE, 0xEA), Palette.White);
+                    Cartoon.Stroke(c, pill, 3.5f);
+                }
+                else Cartoon.Shape(c, pill, Colors[i], 3.5f, shadowDy: 2, lightTop: 0.35f, darkBottom: 0.15f);
+            }
+        }) { Group = "Continents", Note = "progress bars: Bar0 the empty track, Bar1-Bar6 the continents' colours" };
+        for (int i = 0; i <= 6; i++) bars.With("Bar" + i, 0, 280 - (i + 1) * 40 + 2, 64, 36);
+        yield return bars;
     }
 
     /// <summary>Land with a thick outline round the whole continent (inner borders vanish under one fill).</summary>
@@ -56,12 +74,12 @@ public static class ContinentArt
         Cartoon.Gradient(c, ball, Palette.Sky.Light(0.2f), Palette.Blue);
         c.Save();
         c.ClipPath(ball, SKClipOperation.Intersect, true);
-        // the Americas on the left, Africa and Europe on the right of the visible half
+        // the Americas on the left, Africa and Europe on the right of the visible half, each in its continent's colour
         var u = r.Width;
-        using (var am = ContinentShapes.Fitted(5, SKRect.Create(r.Left + u * 0.02f, r.Top + u * 0.02f, u * 0.44f, u * 0.42f))) Land(c, am, Palette.Green, line * 0.6f);
-        using (var sa = ContinentShapes.Fitted(6, SKRect.Create(r.Left + u * 0.22f, r.Top + u * 0.46f, u * 0.26f, u * 0.44f))) Land(c, sa, Palette.Lime, line * 0.6f);
-        using (var eu = ContinentShapes.Fitted(4, SKRect.Create(r.Left + u * 0.56f, r.Top + u * 0.1f, u * 0.3f, u * 0.22f))) Land(c, eu, Palette.Lime, line * 0.6f);
-        using (var af = ContinentShapes.Fitted(1, SKRect.Create(r.Left + u * 0.55f, r.Top + u * 0.32f, u * 0.36f, u * 0.44f))) Land(c, af, Palette.Green, line * 0.6f);
+        using (var am = ContinentShapes.Fitted(5, SKRect.Create(r.Left + u * 0.02f, r.Top + u * 0.02f, u * 0.44f, u * 0.42f))) Land(c, am, Colors[5], line * 0.6f);
+        using (var sa = ContinentShapes.Fitted(6, SKRect.Create(r.Left + u * 0.22f, r.Top + u * 0.46f, u * 0.26f, u * 0.44f))) Land(c, sa, Colors[6], line * 0.6f);
+        using (var eu = ContinentShapes.Fitted(4, SKRect.Create(r.Left + u * 0.56f, r.Top + u * 0.1f, u * 0.3f, u * 0.22f))) Land(c, eu, Colors[4], line * 0.6f);
+        using (var af = ContinentShapes.Fitted(1, SKRect.Create(r.Left + u * 0.55f, r.Top + u * 0.32f, u * 0.36f, u * 0.44f))) Land(c, af, Colors[1], line * 0.6f);
         c.Restore();
         Cartoon.Gloss(c, ball, 0.35f);
         Cartoon.Stroke(c, ball, line);

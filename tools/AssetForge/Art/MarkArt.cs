@@ -63,13 +63,13 @@ public static class MarkArt
             using var outer = Cartoon.Circle(64, 62, 58);
             using var inner = Cartoon.Circle(64, 62, 48);
             using var ring = outer.Op(inner, SKPathOp.Difference);
-            Cartoon.Shape(c, ring, Palette.Red, 3.5f, shadowDy: 3);
+            Cartoon.Shape(c, ring, Palette.WrongRed, 3.5f, shadowDy: 3);
         }) { Group = "Map It", Note = "ring around the true place after a wrong tap" };
         yield return new PictureSpec("Strike", 64, 64, Variants.All, (c, s) =>
         {
             var p = new SKPath();
             p.MoveTo(16, 14); p.LineTo(48, 46); p.MoveTo(48, 14); p.LineTo(16, 46);
-            Kit.ThickLine(c, p, 10, Palette.Red, 4);
+            Kit.ThickLine(c, p, 10, Palette.WrongRed, 4);
         }) { Group = "Map It", Note = "strike mark" };
         // Right and wrong told by shape as well as colour: a tick or a cross inside a white disc.
         yield return new PictureSpec("MarkRight", 96, 96, Variants.All, (c, s) =>

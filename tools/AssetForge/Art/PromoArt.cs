@@ -16,6 +16,13 @@ public static class PromoArt
         "Réservé aux adultes !\nMaintenez appuyé 3 secondes\npour ouvrir le lien.",
     };
 
+    static readonly string[] ProgressHints =
+    {
+        "Grown-ups only!\nPress and hold for 3 seconds\nto see the progress page.",
+        "¡Solo para adultos!\nMantén pulsado 3 segundos\npara ver el progreso.",
+        "Réservé aux adultes !\nMaintenez appuyé 3 secondes\npour voir les progrès.",
+    };
+
     public static IEnumerable<PictureSpec> Pictures()
     {
         yield return new PictureSpec("MavSplash", 768, 1024, Variants.NormalLow, (c, s) => Splash(c, new SKRect(0, 0, s.Width, s.Height)))
@@ -31,6 +38,12 @@ public static class PromoArt
         yield return new PictureSpec("AASS", 1024, 720, Variants.All, Sheet) { Group = "Promotion", Note = "news boxes, corner button, rating button, grown-up hints" }
             .With("NewsWide", 0, 0, 995, 142).With("NewsTall", 0, 150, 768, 184).With("ButtonX", 770, 150, 106, 106)
             .With("Rate", 430, 540, 396, 122).With("HintEnglish", 0, 350, 422, 180).With("HintSpanish", 430, 350, 422, 180).With("HintFrench", 0, 540, 422, 180);
+        yield return new PictureSpec("GrownUpsHint", 1296, 184, Variants.All, (c, s) =>
+        {
+            string[] keys = { "HintEnglish", "HintSpanish", "HintFrench" };
+            for (int i = 0; i < 3; i++) Hint(c, s.Rect(keys[i]), ProgressHints[i]);
+        }) { Group = "Promotion", Note = "grown-up hint of the settings page's way to the progress page" }
+            .With("HintEnglish", 0, 0, 422, 180).With("HintSpanish", 432, 0, 422, 180).With("HintFrench", 864, 0, 422, 180);
     }
 
     static void Splash(SKCanvas c, SKRect r)
