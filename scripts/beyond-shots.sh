@@ -1,7 +1,9 @@
 #!/usr/bin/env bash
 # docs/beyond.png: the question box's right and wrong feedback with their tick and cross, each also as
-# seen with protanopia and deuteranopia (tools/ColourSim), and the question-choice screen with
-# "Practice my mistakes", and Map It's cross after a wrong tap. Real windows under Xvfb, laid out by tools/ScreenSheet.
+# seen with protanopia and deuteranopia (tools/ColourSim); the grown-ups' progress page in English,
+# Spanish and French for a seeded player; the question-choice screen with "Practice my mistakes", and
+# Map It's cross just after a wrong tap, also as seen with deuteranopia. Real windows under Xvfb, laid
+# out by tools/ScreenSheet.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 ./scripts/install-deps.sh
@@ -24,11 +26,21 @@ for answer in 3 1; do
   done
   sheet+=("$kind answer=$out" "$kind, protanopia=$shots/$kind-protanopia.png" "$kind, deuteranopia=$shots/$kind-deuteranopia.png")
 done
+# The progress page of a player with earned countries, 120 seeded answers and bonus records.
+sheet+=("/")
+names=("" "Progress page" "Progress page, Spanish" "Progress page, French")
+for language in 1 2 3; do
+  mkdir -p "$shots/progress-data-$language"
+  GEOTOWER_DATA_DIR="$shots/progress-data-$language" xvfb-run -a -s "-screen 0 832x1088x24" dotnet tools/CollectionShots/bin/Release/net10.0/CollectionShots.dll \
+    --shot progress --language "$language" --frames 200 --size 768x1024 --screenshot "$shots/progress-$language.png" >/dev/null
+  sheet+=("${names[$language]}=$shots/progress-$language.png")
+done
 OUT="$shots/choose.png" FRAMES=150 ./scripts/screenshot.sh "Choose Questions" >/dev/null
 # Map It just after a wrong tap: the cross where the tap landed, the ring at the true place.
 GEOTOWER_DATA_DIR="$shots/mapit-data" xvfb-run -a -s "-screen 0 832x1088x24" dotnet tools/CollectionShots/bin/Release/net10.0/CollectionShots.dll \
   --shot mapit --continent 4 --frames 700 --size 768x1024 --screenshot "$shots/mapit.png" >/dev/null
-sheet+=("/" "Practice my mistakes=$shots/choose.png" "Map It, a wrong tap=$shots/mapit.png")
+dotnet tools/ColourSim/bin/Release/net10.0/ColourSim.dll "$shots/mapit.png" "$shots/mapit-deuteranopia.png" deuteranopia >/dev/null
+sheet+=("/" "Practice my mistakes=$shots/choose.png" "Map It, a wrong tap=$shots/mapit.png" "Map It, deuteranopia=$shots/mapit-deuteranopia.png")
 mkdir -p docs
 dotnet tools/ScreenSheet/bin/Release/net10.0/ScreenSheet.dll docs/beyond.png 512 "${sheet[@]}"
 echo "pictures in $shots"

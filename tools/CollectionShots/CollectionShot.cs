@@ -6,7 +6,8 @@ namespace CollectionShots;
 
 /// <summary>
 /// Plays a collection screen up to the moment worth showing: a player with some countries earned,
-/// then the screen opened, and for Map It a wrong tap shortly before the picture is taken.
+/// then the screen opened, and for Map It a wrong tap a few frames before the picture is taken, so
+/// that its cross still shows (a slow window runs long frames, and the cross fades after a second).
 /// </summary>
 public sealed class CollectionShot : UlkObject
 {
@@ -119,7 +120,7 @@ public sealed class CollectionShot : UlkObject
             bPlayed = true;
             pScreen.Command("Popup-Play", "", "", "", "");
         }
-        if (!bStruck && pScreen.QuestionShowing && iFrame >= iShotFrame - 40)
+        if (!bStruck && pScreen.QuestionShowing && iFrame >= iShotFrame - 8)
         {
             bStruck = true;
             float x = pScreen.CountryRealX < pScreen.fMapX ? pScreen.fMapX + pScreen.mcMap.CurrWidth() * 0.4f : pScreen.fMapX - pScreen.mcMap.CurrWidth() * 0.4f;

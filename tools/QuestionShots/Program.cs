@@ -25,7 +25,11 @@ using var host = new DesktopHost(options) { Random = new SystemRandomSource(seed
 host.Run(() =>
 {
     // No cross-promotion loader: the picture must not depend on the network.
-    var root = new Main(new MainServices { Questions = Questions.ForRoot }) { FirstScreen = "Stack Game" };
+    // The stacking game's background behind a stand-in screen: the real game would open its
+    // instructions and ask questions of its own, which would change what the seed gives here.
+    var screens = ScreenTable.Default.ToDictionary(e => e.Key, e => e.Value);
+    screens["Stack Game"] = screens["Stack Game"] with { Create = () => new PlaceholderScreen() };
+    var root = new Main(new MainServices { Questions = Questions.ForRoot }) { FirstScreen = "Stack Game", Screens = screens };
     new QuestionShot(root, type, language) { AnswerFrame = answer, AnswerAtFrame = options.ScreenshotFrame - 4 };
     return root;
 });
