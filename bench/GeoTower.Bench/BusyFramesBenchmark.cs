@@ -1,97 +1,179 @@
 using System.Diagnostics;
-using GeoTower.Framework;
 using GeoTower.Platform;
-using GeoTower.Shell;
 
 namespace GeoTower.Bench;
 
 /// <summary>
-/// The busiest frames of whole screens, through the real root on a headless host (every node's frame
-/// step, targets, the physics world, the engine's physics, scene syncing): the main menu with its
-/// falling countries and stars, and each pile screen once it is built. Against a bare engine doing the
-/// same physics and sprite work for each turn, measured in the same run, in alternating short turns.
+/// The busiest frames of the game, through the real root on a headless host (every node's frame
+/// step, targets, the physics world, the engine's physics, scene syncing) plus the window's drawing
+/// pass recorded without a GPU: the main menu with its falling countries, the stacking game with a
+/// 20-piece pile under 50 stars, Pile Up at its hardest level while a player taps. Against a bare
+/// engine beside it doing the same physics and drawing the same sprites (<see cref="BareEngine"/>),
+/// in alternating turns of the same run. Also the frames' allocation and the process's peak memory.
+/// "frames NAME..." runs only the named scenes; "--turns N" changes the number of turns.
 /// </summary>
 public sealed class BusyFramesBenchmark : IBenchmark
 {
-    const int kTurns = 150;
     const int kFramesPerTurn = 20;
-    const float kFrame = 1f / 60f;
+    const double kGoalMs = 4.0, kGoalRatio = 1.3;
 
     public string Name => "frames";
-    public string Description => "busiest screens (main menu, pile screens once built) per frame vs a bare engine doing the same physics and sprites";
-
-    /// <summary>Screen, first data string; screens still placeholders are reported and left out.</summary>
-    static readonly (string Screen, string Data)[] kScreens = { ("Main Menu", ""), ("Stack Game", ""), ("Pile Up", "") };
+    public string Description => "busiest frames (main menu, 20-piece pile with 50 stars, Pile Up hardest) vs a bare engine doing the same physics and sprites";
 
     public int Run(string[] pArgs)
     {
-        var chosen = pArgs.Length > 0 ? kScreens.Where(s => pArgs.Contains(s.Screen)).ToArray() : kScreens;
-        foreach (var (screen, data) in chosen) RunScreen(screen, data);
+        int turns = 150;
+        bool spikes = false;
+        var names = new List<string>();
+        for (int i = 0; i < pArgs.Length; i++)
+        {
+            if (pArgs[i] == "--spikes") spikes = true;
+            else if (pArgs[i] == "--turns" && i + 1 < pArgs.Length && int.TryParse(pArgs[++i], out int t)) turns = Math.Max(10, t);
+            else if (BusyScene.kNames.Contains(pArgs[i])) names.Add(pArgs[i]);
+            else { Console.WriteLine($"frames: unknown scene '{pArgs[i]}'; known: {string.Join(", ", BusyScene.kNames)}"); return 2; }
+        }
+        if (names.Count == 0) names.AddRange(BusyScene.kNames);
+        Console.WriteLine($"{Environment.ProcessorCount} cores, load average {LoadAverage()}, {RuntimeSettings()}");
+        foreach (var name in names) RunScene(name, turns, spikes);
+        var gc = GC.GetGCMemoryInfo();
+        Console.WriteLine($"peak memory: resident {Process.GetCurrentProcess().PeakWorkingSet64 / 1048576} MB, managed heap at the last collection {gc.HeapSizeBytes / 1048576.0:F1} MB, " +
+            $"committed {gc.TotalCommittedBytes / 1048576.0:F1} MB; collections gen0/1/2 {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}");
         return 0;
     }
 
-    static void RunScreen(string pScreen, string pData)
+    static void RunScene(string pName, int pTurns, bool pSpikes)
     {
-        if (ScreenTable.Default[pScreen].Create() is PlaceholderScreen)
+        using var scene = new BusyScene(pName);
+        var host = scene.Host;
+        var bare = new BareEngine(scene.World);
+        var renderer = new RecordingRenderer();
+        var profile = new FrameProfile();
+        var worst = new FrameProfile();
+        var frames = new List<double>(pTurns * kFramesPerTurn);
+        var gameTurns = new List<double>(pTurns);
+        var bareTurns = new List<double>(pTurns);
+        var sw = new Stopwatch();
+        long gameSteps = 0, allocated = 0, gcBefore = GC.CollectionCount(0);
+        double worstMs = 0, bareWorst = 0, gameContacts = 0, bareContacts = 0, gameAwake = 0, bareAwake = 0, pauseAtWorst = 0;
+        int bodies = 0, drawn = 0, bareDrawn = 0;
+        long heapPeak = 0;
+        host.Profile = profile;
+        scene.World.TimeEngineSteps = true;
+        long physicsTicks = 0, nodeTicks = 0, drawTicks = 0, engine0 = scene.World.EngineStepTicks;
+        for (int turn = 0; turn < pTurns; turn++)
         {
-            Console.WriteLine($"{pScreen}: not built yet (placeholder), left out");
-            return;
-        }
-        using var host = new HeadlessHost(768, 1024, kFrame);
-        host.Random = new SystemRandomSource(7);
-        var services = MainServices.Default();
-        services.AppAutomation = null;
-        host.Preferences.SetString("Language", "1");
-        host.Preferences.SetString("CurrentProfile", "1");
-        host.Preferences.SetString("P1-Name", "Bench");
-        var root = new Main(services) { FirstScreen = "Main Menu" };
-        host.RunFrames(2);
-        if (pScreen != "Main Menu")
-        {
-            // Straight into play: no instructions, the hardest level of Pile Up.
-            root.Command("DontShowInstructionsPileUp", "", "", "", "");
-            root.Command("DontShowInstructionsStack", "", "", "", "");
-            root.Command("NewScreen", pScreen, pData, "", "");
-            host.RunSeconds(2f);
-            if (root.CurrentScreen is GeoTower.Bonus.BonusGamePile pile) pile.ChooseDifficulty(3);
-        }
-        host.RunSeconds(8f); // built, the first countries and stars falling
-
-        var game = new List<double>();
-        var bare = new List<double>();
-        var frames = new List<double>();
-        int bodies = 0, sprites = 0;
-        for (int turn = 0; turn < kTurns; turn++)
-        {
-            var copy = new BareFrame(host);
-            bodies = Math.Max(bodies, copy.Bodies);
-            sprites = Math.Max(sprites, copy.Sprites);
-            var sw = new Stopwatch();
+            // The bare engine takes up the game's state, then both run the same frames, one after the other.
+            bare.Sync(host, scene.World);
+            bodies = Math.Max(bodies, bare.Bodies);
+            bareAwake += bare.Awake;
             double sum = 0;
             for (int f = 0; f < kFramesPerTurn; f++)
             {
                 sw.Restart();
-                host.Step();
+                bare.Frame(BusyScene.kFrame);
                 double ms = sw.Elapsed.TotalMilliseconds;
                 sum += ms;
-                if (turn >= 10) frames.Add(ms);
+                bareWorst = Math.Max(bareWorst, ms);
+                if (pSpikes && ms > 2.0) Console.WriteLine($"  bare spike in turn {turn}: {ms:F2} ms");
             }
-            game.Add(sum / kFramesPerTurn);
-            // One frame untimed: a fresh world finds its contacts once, which a running engine has done long ago.
-            copy.Frame(kFrame);
-            sw.Restart();
-            for (int f = 0; f < kFramesPerTurn; f++) copy.Frame(kFrame);
-            bare.Add(sw.Elapsed.TotalMilliseconds / kFramesPerTurn);
+            bareContacts += bare.Contacts;
+            bareDrawn = Math.Max(bareDrawn, bare.Drawn);
+            bareTurns.Add(sum / kFramesPerTurn);
+
+            gameAwake += scene.World.Bodies.Count(b => b.Awake && !b.IsKinematic && b.Engine.Enabled);
+            sum = 0;
+            long steps0 = scene.World.StepCount, alloc0 = GC.GetAllocatedBytesForCurrentThread();
+            for (int f = 0; f < kFramesPerTurn; f++)
+            {
+                var pause0 = GC.GetTotalPauseDuration();
+                long jit0 = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+                sw.Restart();
+                scene.BeforeFrame();
+                host.Step();
+                long drawStart = Stopwatch.GetTimestamp();
+                renderer.Draw(host.Scene, host.Camera, host.Screen.Width, host.Screen.Height);
+                double ms = sw.Elapsed.TotalMilliseconds;
+                drawTicks += Stopwatch.GetTimestamp() - drawStart;
+                physicsTicks += profile.PhysicsTicks;
+                nodeTicks += profile.StepsTicks + profile.StartTicks + profile.InputTicks + profile.EndTicks;
+                sum += ms;
+                frames.Add(ms);
+                if (pSpikes && ms > 2.0)
+                    Console.WriteLine($"  spike in turn {turn}: {ms:F2} ms; physics {FrameProfile.Ms(profile.PhysicsTicks):F2} ms in {profile.PhysicsSteps} steps, node steps {FrameProfile.Ms(profile.StepsTicks):F2} ms, " +
+                        $"methods compiled on this thread {System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - jit0}, GC pause {(GC.GetTotalPauseDuration() - pause0).TotalMilliseconds:F2} ms");
+                if (ms > worstMs)
+                {
+                    worstMs = ms;
+                    Copy(profile, worst);
+                    pauseAtWorst = (GC.GetTotalPauseDuration() - pause0).TotalMilliseconds;
+                }
+            }
+            allocated += GC.GetAllocatedBytesForCurrentThread() - alloc0;
+            gameSteps += scene.World.StepCount - steps0;
+            gameContacts += ContactCount(scene.World);
+            drawn = Math.Max(drawn, renderer.Drawn);
+            gameTurns.Add(sum / kFramesPerTurn);
+            heapPeak = Math.Max(heapPeak, GC.GetTotalMemory(false));
         }
-        // The fastest half of the turns: the machine's own interruptions are left out.
-        game.Sort();
-        bare.Sort();
-        double g = game.Take(kTurns / 2).Average(), b = bare.Take(kTurns / 2).Average();
-        Console.WriteLine($"{pScreen}: up to {bodies} bodies, {sprites} drawn sprites, {kTurns} turns of {kFramesPerTurn} frames");
+        host.Profile = null;
+        scene.World.TimeEngineSteps = false;
+        long engineTicks = scene.World.EngineStepTicks - engine0;
+
+        int n = frames.Count;
+        double mean = frames.Average();
         frames.Sort();
-        double p99 = frames[(int)(frames.Count * 0.99)], worst = frames[^1];
-        Console.WriteLine($"  game: {g:F3} ms per frame; after warm-up 99% of frames under {p99:F2} ms, worst {worst:F2} ms (goal every frame < 4 ms)");
-        Console.WriteLine($"  bare engine, same bodies and sprites: {b:F3} ms per frame");
-        Console.WriteLine($"  ratio game / bare: {g / b:F2} (goal < 1.30)");
+        double p99 = frames[(int)(n * 0.99)];
+        double g = Median(gameTurns), b = Median(bareTurns);
+        Console.WriteLine($"{pName}: {pTurns} turns of {kFramesPerTurn} frames, up to {bodies} bodies and {drawn} sprites and texts drawn ({scene.State})");
+        Console.WriteLine($"  game: mean {mean:F3} ms/frame, 99% under {p99:F2} ms, worst {worstMs:F2} ms (goal every frame < {kGoalMs} ms: {(worstMs < kGoalMs ? "met" : "NOT met")})");
+        Console.WriteLine($"    worst frame: physics {FrameProfile.Ms(worst.PhysicsTicks):F2} ms in {worst.PhysicsSteps} steps, node steps {FrameProfile.Ms(worst.StepsTicks):F2} ms, " +
+            $"start steps {FrameProfile.Ms(worst.StartTicks):F2} ms, GC pause {pauseAtWorst:F2} ms");
+        Console.WriteLine($"  bare engine: mean {bareTurns.Average():F3} ms/frame, worst {bareWorst:F2} ms ({bareDrawn} drawn; per turn {bareAwake / pTurns:F0} awake bodies, {bareContacts / pTurns:F0} contacts; game {gameAwake / pTurns:F0} and {gameContacts / pTurns:F0}; {(double)gameSteps / n:F2} steps a frame)");
+        Console.WriteLine($"  per frame, game: engine steps {FrameProfile.Ms(engineTicks) / n:F3} ms + the world's syncing and reports {FrameProfile.Ms(physicsTicks - engineTicks) / n:F3} ms, " +
+            $"node steps {FrameProfile.Ms(nodeTicks) / n:F3} ms, drawing {FrameProfile.Ms(drawTicks) / n:F3} ms; bare: engine steps and sprites following {FrameProfile.Ms(bare.PhysicsTicks) / n:F3} ms, drawing {FrameProfile.Ms(bare.DrawTicks) / n:F3} ms");
+        Console.WriteLine($"  ratio game / bare (medians of the turns): {g / b:F2} (goal < {kGoalRatio}: {(g / b < kGoalRatio ? "met" : "NOT met")})");
+        Console.WriteLine($"  game frames allocate {allocated / (double)n / 1024:F1} KB each, {GC.CollectionCount(0) - gcBefore} collections; managed heap up to {heapPeak / 1048576.0:F1} MB");
+    }
+
+    static int ContactCount(PhysicsWorld pWorld)
+    {
+        var bodies = pWorld.Bodies;
+        return bodies.Count > 0 ? bodies[0].Engine.World.ContactCount : 0;
+    }
+
+    static void Copy(FrameProfile pFrom, FrameProfile pTo)
+    {
+        pTo.InputTicks = pFrom.InputTicks; pTo.StartTicks = pFrom.StartTicks; pTo.PhysicsTicks = pFrom.PhysicsTicks;
+        pTo.StepsTicks = pFrom.StepsTicks; pTo.EndTicks = pFrom.EndTicks; pTo.PhysicsSteps = pFrom.PhysicsSteps;
+    }
+
+    static double Median(List<double> pValues)
+    {
+        var sorted = pValues.OrderBy(v => v).ToList();
+        return sorted[sorted.Count / 2];
+    }
+
+    static string LoadAverage()
+    {
+        try { return string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3)); }
+        catch (IOException) { return "unknown"; }
+    }
+
+    static string RuntimeSettings()
+    {
+        var pgo = AppContext.GetData("System.Runtime.TieredPGO");
+        bool r2r = typeof(GeoTower.Shell.Main).Assembly.Location is var l && IsReadyToRun(l);
+        return $"tiered PGO {pgo ?? "default"}, game assembly {(r2r ? "ReadyToRun" : "JIT only")}";
+    }
+
+    static bool IsReadyToRun(string pPath)
+    {
+        try
+        {
+            using var f = File.OpenRead(pPath);
+            using var pe = new System.Reflection.PortableExecutable.PEReader(f);
+            return pe.PEHeaders.CorHeader?.ManagedNativeHeaderDirectory.Size > 0;
+        }
+        catch (Exception e) when (e is IOException || e is BadImageFormatException) { return false; }
     }
 }

@@ -45,6 +45,12 @@ public abstract class GameEngine : IDisposable
     /// </summary>
     public bool CatchStepErrors { get; set; } = true;
 
+    /// <summary>When set, every frame records the time of its sections into it.</summary>
+    public FrameProfile Profile { get; set; }
+
+    /// <summary>Frame time not yet taken up by fixed steps (for benchmarks that step alongside).</summary>
+    public float FixedAccumulator => fixedAccumulator;
+
     /// <summary>Live nodes in the frame loop (for diagnostics and benchmarks).</summary>
     public int NodeCount => nodes.Count;
 
@@ -101,12 +107,17 @@ public abstract class GameEngine : IDisposable
         Time.UnscaledDeltaTime = Math.Max(0f, seconds);
         Time.FrameCount++;
         Time.Time += Time.DeltaTime;
+        var profile = Profile;
+        long t0 = profile != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
 
         if (DeliverInputToRoot && Root != null) inputReader.Deliver(Input, Root);
+        long t1 = profile != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
 
         RunStartSteps();
+        long t2 = profile != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
 
         float step = Time.FixedDeltaTime;
+        int steps = 0;
         if (step > 0 && fixedSteppers.Count > 0)
         {
             fixedAccumulator += Time.DeltaTime;
@@ -114,12 +125,30 @@ public abstract class GameEngine : IDisposable
             while (fixedAccumulator >= step && guard++ < 8)
             {
                 fixedAccumulator -= step;
+                steps++;
                 for (int i = 0; i < fixedSteppers.Count; i++) fixedSteppers[i].FixedStep(step);
             }
             if (guard >= 8) fixedAccumulator = 0; // never spiral after a long stall
         }
         else fixedAccumulator = 0;
+        long t3 = profile != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
 
+        if (profile is { TimeNodes: true }) RunFrameStepsTimed(profile);
+        else RunFrameSteps();
+        long t4 = profile != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
+
+        EndOfFrame();
+        if (profile == null) return;
+        profile.InputTicks = t1 - t0;
+        profile.StartTicks = t2 - t1;
+        profile.PhysicsTicks = t3 - t2;
+        profile.StepsTicks = t4 - t3;
+        profile.EndTicks = System.Diagnostics.Stopwatch.GetTimestamp() - t4;
+        profile.PhysicsSteps = steps;
+    }
+
+    private void RunFrameSteps()
+    {
         int count = nodes.Count;
         for (int i = 0; i < count; i++)
         {
@@ -129,8 +158,27 @@ public abstract class GameEngine : IDisposable
             try { h.Node.FrameStep(); }
             catch (Exception e) { Log.LogOnce("Frame step failed in " + h.Node + ": " + e); }
         }
+    }
 
-        EndOfFrame();
+    private void RunFrameStepsTimed(FrameProfile profile)
+    {
+        profile.SlowestNode = null;
+        profile.SlowestNodeTicks = 0;
+        int count = nodes.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var h = nodes[i];
+            if (h.Dead || !h.Started) continue;
+            long t = System.Diagnostics.Stopwatch.GetTimestamp();
+            if (!CatchStepErrors) h.Node.FrameStep();
+            else
+            {
+                try { h.Node.FrameStep(); }
+                catch (Exception e) { Log.LogOnce("Frame step failed in " + h.Node + ": " + e); }
+            }
+            t = System.Diagnostics.Stopwatch.GetTimestamp() - t;
+            if (t > profile.SlowestNodeTicks) { profile.SlowestNodeTicks = t; profile.SlowestNode = h.Node; }
+        }
     }
 
     private void RunStartSteps()

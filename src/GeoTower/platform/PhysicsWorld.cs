@@ -102,6 +102,10 @@ public sealed class PhysicsWorld : IFixedStepper
     /// <summary>Engine steps taken since the world was made.</summary>
     public long StepCount { get; private set; }
 
+    /// <summary>When set, the engine's own share of each step is added to <see cref="EngineStepTicks"/> (benchmarks).</summary>
+    public bool TimeEngineSteps { get; set; }
+    public long EngineStepTicks { get; private set; }
+
     public PhysicsBody CreateBody(float x, float y, bool kinematic)
     {
         var body = oWorld.CreateBody(new AVector2(x, y), 0f, kinematic ? BodyType.Kinematic : BodyType.Dynamic);
@@ -177,7 +181,9 @@ public sealed class PhysicsWorld : IFixedStepper
         foreach (var b in aryBodies) b.UpdateSweep(seconds);
         // The engine keeps the scratch data of its continuous-collision sweep in static fields:
         // worlds of two hosts (tests run side by side) must never step at the same moment.
+        long start = TimeEngineSteps ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
         lock (oEngineLock) oWorld.Step(seconds, ref oIterations);
+        if (TimeEngineSteps) EngineStepTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
         StepCount++;
         foreach (var b in aryBodies)
         {

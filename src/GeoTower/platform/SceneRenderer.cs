@@ -6,12 +6,11 @@ namespace GeoTower.Platform;
 
 /// <summary>
 /// Draws the scene's sprites and texts with one SpriteBatch: far objects (larger world z) first,
-/// objects at equal depth in tree order. Scene units become screen pixels through the camera.
+/// objects at equal depth in tree order (<see cref="SceneDrawOrder"/>). Scene units become screen pixels through the camera.
 /// </summary>
 public sealed class SceneRenderer
 {
-    private readonly List<SceneObject> drawables = new();
-    private readonly List<(float Z, int Index)> order = new();
+    private readonly SceneDrawOrder order = new();
 
     public int LastDrawCount { get; private set; }
 
@@ -20,27 +19,18 @@ public sealed class SceneRenderer
 
     public void Draw(SpriteBatch batch, SceneGraph scene, Camera camera, int screenWidth, int screenHeight, Matrix transform)
     {
-        drawables.Clear();
-        scene.CollectDrawables(drawables);
-        order.Clear();
-        for (int i = 0; i < drawables.Count; i++) order.Add((drawables[i].WorldPosition.Z, i));
-        order.Sort((a, b) => a.Z != b.Z ? b.Z.CompareTo(a.Z) : a.Index.CompareTo(b.Index));
-
+        order.Collect(scene);
         float screenPpu = camera.PixelsPerUnit(screenHeight);
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, null, RasterizerState.CullNone, null, transform);
         int drawn = 0;
-        foreach (var (_, index) in order)
+        var objects = order.Objects;
+        for (int i = 0; i < objects.Count; i++)
         {
-            var o = drawables[index];
-            var m = o.WorldMatrix;
-            var (px, py) = camera.SceneToScreen(m.M41, m.M42, screenWidth, screenHeight);
-            var position = new Vector2(px, screenHeight - py);
-            float xLen = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12);
-            float yLen = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22);
-            bool mirrored = m.M11 * m.M22 - m.M12 * m.M21 < 0;
-            float ax = mirrored ? -m.M11 : m.M11, ay = mirrored ? -m.M12 : m.M12;
-            // Scene angles turn counter-clockwise with y up; SpriteBatch turns clockwise with y down.
-            float rotation = -MathF.Atan2(ay, ax);
+            var o = objects[i];
+            var at = ScreenPlacement.Of(o, camera, screenWidth, screenHeight);
+            var position = new Vector2(at.X, at.Y);
+            float xLen = at.AxisX, yLen = at.AxisY, rotation = at.Rotation;
+            bool mirrored = at.Mirrored;
 
             if (o.Sprite != null && o.Sprite.Enabled && o.Sprite.Texture is MonoTexture tex)
             {

@@ -153,6 +153,11 @@ public partial class Main : UlkObject
         string first = Screens.ContainsKey(FirstScreen ?? "") ? FirstScreen : "Mav Splash";
         NewScreen(first, "", "", "");
         StartupTrace(first);
+
+        // What start-up made lives as long as the program. Moved out of the young generations now, in
+        // the first frame, it is not copied again by the first collections during play, which would
+        // otherwise add several milliseconds to a busy frame.
+        GC.Collect();
     }
 
     public override void FrameStep()
