@@ -80,11 +80,12 @@ public partial class BonusGameMapIt
         string scoreText = Text("Score");
         string bestText = Text(topMargin ? "Best" : "High Score");
         float extra = scoreText.Length > 6 && topMargin ? 0.65f : 1f;
-        float top = global.Y(100) - SuperGlobal.SafeSpaceMarginTop();
-        lblScoreLabel = Label(scoreText, global.X(14), top - 21 * S, 0.4f * S * a * extra, 0.996f, 0.996f, 0.4823f);
-        lblScore = Label("0", global.X(14), top - 59 * S, 0.4f * S, 1, 1, 1);
-        lblHighScoreLabel = Label(bestText, global.X(86), top - 21 * S, (bestText.Length < 13 ? 0.4f : 0.336f) * S * a * extra, 0.996f, 0.996f, 0.4823f);
-        lblHighScore = Label(iCurrentHighScore < 0 ? "---" : iCurrentHighScore.ToString(CultureInfo.InvariantCulture), global.X(86), top - 59 * S, 0.4f * S, 1, 1, 1);
+        // In the band between the header picture and the map, over both (see Label's depth).
+        var (labelY, valueY) = UnderHeader(mcPageHeader);
+        lblScoreLabel = Label(scoreText, global.X(14), labelY, 0.4f * S * a * extra, 0.996f, 0.996f, 0.4823f);
+        lblScore = Label("0", global.X(14), valueY, 0.4f * S, 1, 1, 1);
+        lblHighScoreLabel = Label(bestText, global.X(86), labelY, (bestText.Length < 13 ? 0.4f : 0.336f) * S * a * extra, 0.996f, 0.996f, 0.4823f);
+        lblHighScore = Label(iCurrentHighScore < 0 ? "---" : iCurrentHighScore.ToString(CultureInfo.InvariantCulture), global.X(86), valueY, 0.4f * S, 1, 1, 1);
 
         mcPhysics?.MakeAllCountriesDynamic();
         ShowMap();

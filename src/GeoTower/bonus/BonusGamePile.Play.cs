@@ -101,7 +101,7 @@ public partial class BonusGamePile
         MinDelay = level.Min;
         // Just under the header picture, so the header never hides the level name.
         if (lblDifficulty == null)
-            lblDifficulty = Label(Text(level.Label), global.X(50), global.Y(100) - 0.82f * SuperGlobal.SafeSpaceMarginTop() - (mcPageHeader?.CurrHeight() ?? 78 * S) - 16 * S, 0.4f * S, 1, 1, 1, 5);
+            lblDifficulty = Label(Text(level.Label), global.X(50), UnderHeader(mcPageHeader).LabelY, 0.4f * S, 1, 1, 1, 5);
         BuildWords();
         Sound("Crowd", "On");
         mcPopupDifficulty?.Close();
@@ -172,12 +172,14 @@ public partial class BonusGamePile
         string time = Text("Time"), best = Text(top ? "Best" : "Best Time");
         float timeScale = top && time.Length >= 6 ? 0.32f : top && time.Length == 5 ? 0.36f : 0.4f;
         float b = best.Length >= 13 ? 0.82f : top && best.Length >= 7 ? 0.8f : 1f;
-        lblTimeLabel = Label(time, global.X(14), global.Y(100) - 21 * S, timeScale * S, 0.996f, 0.996f, 0.4823f, 5);
-        lblTime = Label("0:00", global.X(14), global.Y(100) - 59 * S, 0.4f * S, 1, 1, 1, 5);
-        lblTimeBestLabel = Label(best, global.X(86), global.Y(100) - 21 * S, 0.4f * S * b, 0.996f, 0.996f, 0.4823f, 5);
+        // Under the header picture, level with the difficulty name, above the warning line.
+        var (labelY, valueY) = UnderHeader(mcPageHeader);
+        lblTimeLabel = Label(time, global.X(14), labelY, timeScale * S, 0.996f, 0.996f, 0.4823f, 5);
+        lblTime = Label("0:00", global.X(14), valueY, 0.4f * S, 1, 1, 1, 5);
+        lblTimeBestLabel = Label(best, global.X(86), labelY, 0.4f * S * b, 0.996f, 0.996f, 0.4823f, 5);
         string stored = Ask("HighScorePileUp", Int(DifficultyLevel));
         iCurrentHighScore = int.TryParse(stored, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) ? v : -1;
-        lblTimeBest = Label(iCurrentHighScore < 0 ? "---" : global.FormatSeconds(iCurrentHighScore), global.X(86), global.Y(100) - 59 * S, 0.4f * S, 1, 1, 1, 5);
+        lblTimeBest = Label(iCurrentHighScore < 0 ? "---" : global.FormatSeconds(iCurrentHighScore), global.X(86), valueY, 0.4f * S, 1, 1, 1, 5);
 
         if (mcPedestal == null)
         {

@@ -10,6 +10,17 @@ public abstract class BonusGameScreen : GameScreen
 
     protected BonusGameScreen(string pName) : base(pName) { }
 
+    /// <summary>
+    /// Heights of a corner display (a label over its number) in the band between the header picture
+    /// and what lies under it: the picture's ends reach the corners, so the display sits below it.
+    /// </summary>
+    protected static (float LabelY, float ValueY) UnderHeader(PageHeader pHeader)
+    {
+        float s = global.ScreenScale();
+        float bottom = global.Y(100) - 0.82f * SuperGlobal.SafeSpaceMarginTop() - (pHeader?.CurrHeight() ?? 78 * s);
+        return (bottom - 2 * s, bottom - 25 * s);
+    }
+
     /// <summary>Opens the instructions of the game ("Map It", "Pile Up") over the screen.</summary>
     protected void ShowInstructions(string pGame)
     {
