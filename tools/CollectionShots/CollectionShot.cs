@@ -74,7 +74,7 @@ public sealed class CollectionShot : UlkObject
         }
     }
 
-    /// <summary>Player 1 with every third country of each continent.</summary>
+    /// <summary>Player 1 with every third country of each continent (every country for the celebration).</summary>
     private void Earn()
     {
         mcRoot.Command("SetCurrentProfile", "1", "", "", "");
@@ -85,7 +85,8 @@ public sealed class CollectionShot : UlkObject
         for (int continent = 1; continent <= 6; continent++)
         {
             var ids = mcRoot.Command("CountriesInContinent", continent.ToString(), "", "", "").Split(',', StringSplitOptions.RemoveEmptyEntries);
-            for (int i = 0; i < ids.Length; i += 3) mcRoot.Command("SetCountryAchieved", continent.ToString(), ids[i], "", "");
+            // The celebration scene has every country; the others every third one.
+            for (int i = 0; i < ids.Length; i += sShot == "celebration" ? 1 : 3) mcRoot.Command("SetCountryAchieved", continent.ToString(), ids[i], "", "");
         }
     }
 

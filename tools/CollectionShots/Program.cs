@@ -3,7 +3,7 @@ using GeoTower.Shell;
 using CollectionShots;
 
 // One scene of the collection screens in the real window, saved as a screenshot:
-//   CollectionShots --shot mapit|pileup|mycountries|spread|progress [--continent 1-6] [--menu-frames N] [--tap COUNTRY] [--language 1-3] --screenshot FILE [--size WxH] [--frames N]
+//   CollectionShots --shot mapit|pileup|mycountries|spread|celebration|progress [--continent 1-6] [--menu-frames N] [--tap COUNTRY] [--language 1-3] --screenshot FILE [--size WxH] [--frames N]
 string shot = "mapit";
 int continent = 4, menuFrames = 5, language = 1;
 string tap = "Luxembourg";
@@ -15,9 +15,9 @@ for (int i = 0; i + 1 < args.Length; i++)
     if (args[i] == "--tap") tap = args[i + 1];
     if (args[i] == "--language") int.TryParse(args[i + 1], out language);
 }
-if (shot is not ("mapit" or "pileup" or "mycountries" or "spread" or "progress") || continent < 1 || continent > 6 || language < 1 || language > 3)
+if (shot is not ("mapit" or "pileup" or "mycountries" or "spread" or "celebration" or "progress") || continent < 1 || continent > 6 || language < 1 || language > 3)
 {
-    Console.Error.WriteLine("usage: CollectionShots --shot mapit|pileup|mycountries|spread|progress [--continent 1-6] [--menu-frames N] [--tap COUNTRY] [--language 1-3] --screenshot FILE [--size WxH] [--frames N]");
+    Console.Error.WriteLine("usage: CollectionShots --shot mapit|pileup|mycountries|spread|celebration|progress [--continent 1-6] [--menu-frames N] [--tap COUNTRY] [--language 1-3] --screenshot FILE [--size WxH] [--frames N]");
     return 2;
 }
 var options = LaunchOptions.Parse(args);

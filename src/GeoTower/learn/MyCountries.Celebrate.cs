@@ -8,6 +8,8 @@ public partial class MyCountries
 {
     public bool bStopStarSingle = true, AllCountriesAchieved;
     public UlkText lblAllCompleted;
+    /// <summary>The dark band behind the celebration text, so that it reads over the pieces of the map.</summary>
+    public UlkSprite mcAllCompletedBand;
 
     /// <summary>Every continent is complete: each was completed before or holds all its countries now.</summary>
     void CheckAllCountriesAchieved()
@@ -29,6 +31,15 @@ public partial class MyCountries
         lblAllCompleted.SetXY(global.X(50), global.Y(66));
         lblAllCompleted.SetScale(0.7f * S);
         lblAllCompleted.SetColor(0.969f, 0.580f, 0.114f);
+        mcAllCompletedBand = new UlkSprite("MyCountries: AllCountriesCompletedBand");
+        mcAllCompletedBand.Set("BlackScreen");
+        AddChild(mcAllCompletedBand, 139.5f, true);
+        float bw = mcAllCompletedBand.FullWidth() > 0.1f ? mcAllCompletedBand.FullWidth() : 1f;
+        float bh = mcAllCompletedBand.FullHeight() > 0.1f ? mcAllCompletedBand.FullHeight() : 1f;
+        mcAllCompletedBand.SetScaleX(global.GameWidth() / bw);
+        mcAllCompletedBand.SetScaleY((lblAllCompleted.CurrHeight() + 36 * S) / bh);
+        mcAllCompletedBand.SetXY(global.X(50), global.Y(66));
+        mcAllCompletedBand.AlphaAdjust = 0.6f;
         lblAllCompleted.TargetDelegate = this;
         lblAllCompleted.AddTarget("Pause,.5,linear", true);
         for (int i = 0; i < 10; i++) lblAllCompleted.AddTarget("Fireworks,1,linear", false);
@@ -64,10 +75,13 @@ public partial class MyCountries
                 return true;
             case "FireworksEnd":
                 lblAllCompleted?.AddTarget("DestroyAllCompleted,1,linear,,,,,,,0", true);
+                mcAllCompletedBand?.AddTarget("FadeDownAllCompletedBand,1,linear,,,,,,,0", true);
                 return true;
             case "DestroyAllCompleted":
                 if (lblAllCompleted != null) RemoveChild(lblAllCompleted, true);
                 lblAllCompleted = null;
+                if (mcAllCompletedBand != null) RemoveChild(mcAllCompletedBand, true);
+                mcAllCompletedBand = null;
                 return true;
         }
         return false;

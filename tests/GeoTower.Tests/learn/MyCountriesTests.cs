@@ -300,8 +300,16 @@ public class MyCountriesTests : IDisposable
         Assert.True(screen.AllCountriesAchieved);
         Assert.NotNull(screen.lblAllCompleted);
         Assert.Equal(shell.Command("Text", "AllCountriesCompleted"), screen.lblAllCompleted.GetText());
+        // The text stands on a dark band as wide as the game and taller than the text, so it reads over the pieces.
+        var band = screen.mcAllCompletedBand;
+        Assert.NotNull(band);
+        Assert.Equal(screen.lblAllCompleted.CurrY, band.CurrY, 1);
+        Assert.True(band.CurrHeight() > screen.lblAllCompleted.CurrHeight() && band.CurrWidth() >= GeoTower.Framework.global.GameWidth() - 1);
+        Assert.True(band.oSceneObjectRoot.WorldPosition.Z > screen.lblAllCompleted.oSceneObjectRoot.WorldPosition.Z, "the band covers the text");
+        Assert.True(screen.aryCountries.Where(c => c != null).All(c => c.oSceneObjectRoot.WorldPosition.Z > band.oSceneObjectRoot.WorldPosition.Z), "a piece stands on the band");
         shell.Host.RunSeconds(13.5f);
         Assert.Null(screen.lblAllCompleted);
+        Assert.Null(screen.mcAllCompletedBand);
         var again = Open(shell, 2);
         Assert.True(again.AllCountriesAchieved);
         Assert.Null(again.lblAllCompleted);
