@@ -183,7 +183,7 @@ public sealed partial class MainMenu
         int country = AskInt("CountryFromProfileNumber", Dec(CurrentProfile));
         var talker = new GeoTower.Learn.TalkingCountry();
         talker.Set(this, country);
-        AddChild(talker, 152, true);
+        AddChild(talker, kPopupDepth + 2, true);
         talker.SetXY(global.X(50), global.Y(6) + global.BottomMargin());
         talker.AddSpeech(Text("TIP: Use the buttons above to select the..."));
         talker.AddSpeech(Text("continent and question types for the game."));

@@ -135,13 +135,19 @@ public sealed partial class MainMenu : MenuScreen
         return "";
     }
 
+    /// <summary>
+    /// The dimming layer and the pop-ups over it stand in front of the stars: the menu's star fall
+    /// is still coming down when the first-start language question opens, and must not cover it.
+    /// </summary>
+    const float kPopupDepth = GeoTower.Stacking.UlkPhysics.kStarDepth + 2;
+
     public void ShowLanguagePopup()
     {
         if (ShowingLanguagePopup) return;
         ShowingLanguagePopup = true;
         mcLanguagePopup = new LanguagePopup();
         mcLanguagePopup.Set(this);
-        AddChild(mcLanguagePopup, 152, true);
+        AddChild(mcLanguagePopup, kPopupDepth + 2, true);
         mcLanguagePopup.SetXY(0, 0);
         ShowBlackScreen("BlackFadeUp,.4,linear,,,,,,,.75", 1f);
     }
@@ -159,7 +165,7 @@ public sealed partial class MainMenu : MenuScreen
         if (ShowingExitPopup) return;
         ShowingExitPopup = true;
         mcExitPopup = new Popup();
-        AddChild(mcExitPopup, 160, true);
+        AddChild(mcExitPopup, kPopupDepth + 4, true);
         mcExitPopup.Set(this, Text("Yes") + "|" + Text("No"), true);
         mcExitPopup.Delegate = this;
         mcExitPopup.SetXY(global.X(50), global.Y(50));
@@ -188,7 +194,7 @@ public sealed partial class MainMenu : MenuScreen
     {
         if (mcBlackScreen == null)
         {
-            mcBlackScreen = MakePicture("BlackScreen", 150, false, false);
+            mcBlackScreen = MakePicture("BlackScreen", kPopupDepth, false, false);
             mcBlackScreen.SetScaleX(global.GameWidth() / Math.Max(1f, mcBlackScreen.FullWidth()));
             mcBlackScreen.SetScaleY(global.GameHeight() / Math.Max(1f, mcBlackScreen.FullHeight()));
             mcBlackScreen.SetXY(global.X(50), global.Y(50));

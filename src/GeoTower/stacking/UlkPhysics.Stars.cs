@@ -6,11 +6,14 @@ namespace GeoTower.Stacking;
 // The star pool and its effects; no effect makes a node, a busy pool just shows fewer stars.
 public partial class UlkPhysics
 {
+    /// <summary>Stars fly in front of everything a screen shows, its pop-ups included.</summary>
+    public const float kStarDepth = 190f;
+
     public void BuildStar(int pStarIndex)
     {
         var star = new Star();
         star.Set(this, pStarIndex);
-        AddChild(star, 190, true);
+        AddChild(star, kStarDepth, true);
         star.SetXYRot(-100f, -100f, 0f);
         star.SetScale(1f);
         var body = star.GetOrAddRigidBody();
@@ -35,6 +38,8 @@ public partial class UlkPhysics
 
     private void Launch(Star pStar, float pX, float pY, float pScale, float pVX, float pVY, float pAngular)
     {
+        // A star left over from an earlier screen was sent to the back; a new effect is in front again.
+        pStar.SetZ(kStarDepth);
         pStar.SetScale(pScale);
         pStar.SetXYRot(pX, pY, 0f);
         MakeBodyDynamic(pStar);

@@ -104,6 +104,31 @@ public partial class UlkPhysics : UlkObject, IPhysicsWorld, IPhysicsService
                 break;
         }
         if (pScreen != "Main Menu") RandomCountryActive = false;
+        SendLeftoversBack();
+    }
+
+    /// <summary>
+    /// Depth of what the previous screen left flying (thrown countries, fading bodies, stars still
+    /// in flight): just in front of the background, behind everything the new screen draws, so none
+    /// of it crosses the new screen's buttons while it leaves.
+    /// </summary>
+    public const float kLeftoverDepth = 0.5f;
+
+    void SendLeftoversBack()
+    {
+        foreach (var c in aryCountries)
+            if (c.IsGhost) SendBack(c);
+        foreach (var o in aryMisc)
+            if (o.IsGhost) SendBack(o);
+        foreach (var star in aryStars)
+            if (!star.StaticBody) SendBack(star);
+    }
+
+    static void SendBack(PhysicsObject pBody)
+    {
+        pBody.SetZ(kLeftoverDepth);
+        // Flattened, so that a face's eyes and mouth stay with their body behind the new screen.
+        pBody.SetScaleZ(0.01f);
     }
 
     public void StackGameStarted() => bStackGameStarted = true;
