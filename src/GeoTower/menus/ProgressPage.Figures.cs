@@ -63,7 +63,7 @@ public sealed partial class ProgressPage
 
     float Heading(string pCode, float pY, float s)
     {
-        Label(Text(pCode), global.X(50), pY, "center", 0.4f, Right - Left, kHeading);
+        Label(Text(pCode), global.X(50), pY, "center", 0.44f, Right - Left, kHeading);
         return pY - 36 * s;
     }
 
@@ -78,7 +78,7 @@ public sealed partial class ProgressPage
             var icon = Picture("ContinentIcon" + kIcons[c], false, true);
             icon.SetHeight(28 * s, true);
             icon.SetXY(x0 + icon.CurrWidth() / 2, yc);
-            float labelW = 64 * s, barL = x0 + icon.CurrWidth() + 6 * s, barR = x1 - labelW - 6 * s;
+            float labelW = 74 * s, barL = x0 + icon.CurrWidth() + 6 * s, barR = x1 - labelW - 6 * s;
             Bar(0, barL, barR, yc, 20 * s);
             int size = Math.Max(1, oProgress.aryContinentSize[c]);
             float f = Math.Clamp(oProgress.aryEarned[c] / (float)size, 0, 1);
@@ -86,7 +86,7 @@ public sealed partial class ProgressPage
                 aryBarFill[c] = Bar(c, barL, barL + f * (barR - barL), yc, 20 * s);
             string text = Dec(oProgress.aryEarned[c]) + "/" + Dec(oProgress.aryContinentSize[c]);
             if (oProgress.aryCompleted[c] > 0) text += " +" + Dec(oProgress.aryCompleted[c]) + "x";
-            lblEarned[c] = Label(text, x1, yc, "right", 0.3f, labelW, kWhite);
+            lblEarned[c] = Label(text, x1, yc, "right", 0.36f, labelW, kWhite);
         }
         return y - 3 * rowH - 10 * s;
     }
@@ -99,11 +99,11 @@ public sealed partial class ProgressPage
         {
             int row = (t - 1) / 2, col = (t - 1) % 2;
             float x0 = Left + col * column + (col == 1 ? gap / 2 : 0), x1 = x0 + column - gap / 2, yc = y - row * rowH;
-            float valueW = 96 * s;
-            Label(Text(kTypeCodes[t]), x0, yc, "left", 0.3f, x1 - x0 - valueW - 6 * s, kHeading);
+            float valueW = 104 * s;
+            Label(Text(kTypeCodes[t]), x0, yc, "left", 0.34f, x1 - x0 - valueW - 6 * s, kHeading);
             int? pct = oProgress.Percent(t);
             string value = pct == null ? "---" : Dec(pct.Value) + "%  " + Dec(oProgress.aryRight[t]) + "/" + Dec(oProgress.aryAsked[t]);
-            lblTypes[t] = Label(value, x1, yc, "right", 0.3f, valueW, kWhite);
+            lblTypes[t] = Label(value, x1, yc, "right", 0.34f, valueW, kWhite);
         }
         return y - 4 * rowH - 10 * s;
     }
@@ -130,8 +130,8 @@ public sealed partial class ProgressPage
             if (flag.CurrWidth() > 46 * s) flag.SetWidth(46 * s, true);
             flag.SetXY(x0 + 23 * s, yc);
             float countW = 40 * s, nameL = x0 + 52 * s;
-            lblMissedNames.Add(Label(Ask("CountryData", Dec(country), nameField), nameL, yc, "left", 0.28f, x1 - countW - nameL - 4 * s, kWhite));
-            lblMissed.Add(Label("x" + Dec(misses), x1, yc, "right", 0.3f, countW, kHeading));
+            lblMissedNames.Add(Label(Ask("CountryData", Dec(country), nameField), nameL, yc, "left", 0.32f, x1 - countW - nameL - 4 * s, kWhite));
+            lblMissed.Add(Label("x" + Dec(misses), x1, yc, "right", 0.34f, countW, kHeading));
         }
         return y - ((oProgress.aryMostMissed.Count + 1) / 2) * rowH - 10 * s;
     }
@@ -141,7 +141,7 @@ public sealed partial class ProgressPage
         float y = Heading("Bonus Games", pY, s);
         float labelW = 0.2f * (Right - Left);
         // Map It: the best score of each continent under its icon.
-        Label(Text("Map It!"), Left, y - 12 * s, "left", 0.32f, labelW, kHeading);
+        Label(Text("Map It!"), Left, y - 12 * s, "left", 0.36f, labelW, kHeading);
         float cell = (Right - Left - labelW) / 7;
         for (int c = 0; c <= PlayerData.kNumContinents; c++)
         {
@@ -150,17 +150,17 @@ public sealed partial class ProgressPage
             icon.SetHeight(Math.Min(30 * s, 0.9f * cell), true);
             icon.SetXY(xc, y);
             int best = oProgress.aryMapItBest[c];
-            lblMapIt[c] = Label(best < 0 ? "---" : Dec(best), xc, y - 28 * s, "center", 0.28f, cell, kWhite);
+            lblMapIt[c] = Label(best < 0 ? "---" : Dec(best), xc, y - 28 * s, "center", 0.32f, cell, kWhite);
         }
         // Pile Up: the best time of each difficulty.
         float yp = y - 66 * s;
-        Label(Text("Pile Up!"), Left, yp, "left", 0.32f, labelW, kHeading);
+        Label(Text("Pile Up!"), Left, yp, "left", 0.36f, labelW, kHeading);
         float third = (Right - Left - labelW) / 3;
         for (int d = 1; d <= PlayerData.kNumPileUpDifficulties; d++)
         {
             float xc = Left + labelW + third * (d - 0.5f);
             int best = oProgress.aryPileUpBest[d];
-            lblPileUp[d] = Label(Text(kDifficultyCodes[d]) + " " + (best < 0 ? "---" : global.FormatSeconds(best)), xc, yp, "center", 0.3f, third - 6 * s, kWhite);
+            lblPileUp[d] = Label(Text(kDifficultyCodes[d]) + " " + (best < 0 ? "---" : global.FormatSeconds(best)), xc, yp, "center", 0.34f, third - 6 * s, kWhite);
         }
     }
 
