@@ -106,6 +106,9 @@ public sealed class PhysicsWorld : IFixedStepper
     public bool TimeEngineSteps { get; set; }
     public long EngineStepTicks { get; private set; }
 
+    /// <summary>The engine world itself, for benchmarks that compare it with a bare one.</summary>
+    internal World Engine => oWorld;
+
     public PhysicsBody CreateBody(float x, float y, bool kinematic)
     {
         var body = oWorld.CreateBody(new AVector2(x, y), 0f, kinematic ? BodyType.Kinematic : BodyType.Dynamic);
