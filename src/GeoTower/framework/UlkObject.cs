@@ -339,6 +339,8 @@ public partial class UlkObject : IFrameNode, ITouchReceiver
         }
         var so = oSceneObjectRoot;
         if (so == null) return;
+        // Nothing moved the object or anything above it since the last refresh: the fields still hold.
+        if (bPlacementKnown && so.WorldVersion == iPlacementVersion) return;
         float p = P2U;
         if (PhysicsOn)
         {
@@ -358,7 +360,13 @@ public partial class UlkObject : IFrameNode, ITouchReceiver
         var m = so.WorldMatrix;
         CurrPosGlobal = new Vector2(m.M41 * p2u, m.M42 * p2u);
         CurrRotGlobal = -so.WorldEulerZ;
+        iPlacementVersion = so.WorldVersion;
+        bPlacementKnown = true;
     }
+
+    // The scene object's world version when the placement fields were last refreshed.
+    private int iPlacementVersion;
+    private bool bPlacementKnown;
 
     /// <summary>Ends the deferred world refresh of a target step (before a report runs other code).</summary>
     private void EndTargetStep()

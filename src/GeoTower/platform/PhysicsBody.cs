@@ -30,6 +30,7 @@ public sealed class PhysicsBody : IRigidBody
     internal float fSyncX, fSyncY, fSyncRot;
     internal System.Numerics.Vector3 vSyncLocal, vSyncEuler, vSyncScale;
     internal SceneObject oSyncParent;
+    internal int iSyncVersion = -1;
 
     /// <summary>The node (or anything else) this body belongs to.</summary>
     public object Owner { get; set; }

@@ -45,7 +45,7 @@ public sealed class PhysicsWorld : IFixedStepper
 
     private readonly World oWorld;
     private readonly List<PhysicsBody> aryBodies = new();
-    private readonly List<PendingContact> aryPending = new();
+    private List<PendingContact> aryPending = new(), aryDelivering = new();
     private SolverIterations oIterations;
     private float fAccumulator;
 
@@ -202,8 +202,14 @@ public sealed class PhysicsWorld : IFixedStepper
     private static void PullPose(PhysicsBody b, bool force)
     {
         var so = b.SceneObject;
+        // Nothing set on the object since the last exchange (most bodies in most steps).
+        if (!force && so.WorldVersion == b.iSyncVersion) return;
         if (!force && so.Parent == b.oSyncParent && so.LocalPosition == b.vSyncLocal
-            && so.LocalEulerAngles == b.vSyncEuler && so.LocalScale == b.vSyncScale) return;
+            && so.LocalEulerAngles == b.vSyncEuler && so.LocalScale == b.vSyncScale)
+        {
+            b.iSyncVersion = so.WorldVersion;
+            return;
+        }
         RememberLocal(b);
         var m = so.WorldMatrix;
         float sx = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12);
@@ -264,6 +270,7 @@ public sealed class PhysicsWorld : IFixedStepper
         b.vSyncLocal = so.LocalPosition;
         b.vSyncEuler = so.LocalEulerAngles;
         b.vSyncScale = so.LocalScale;
+        b.iSyncVersion = so.WorldVersion;
     }
 
     private static float DeltaAngle(float a, float b)
@@ -281,26 +288,43 @@ public sealed class PhysicsWorld : IFixedStepper
     public bool OverlapArea(float minX, float minY, float maxX, float maxY, bool includeTriggers = false)
     {
         if (!(minX <= maxX) || !(minY <= maxY)) return false;
-        var box = new PolygonShape(PolygonTools.CreateRectangle((maxX - minX) * 0.5f, (maxY - minY) * 0.5f), 1f);
-        var boxXf = new Transform(new AVector2((minX + maxX) * 0.5f, (minY + maxY) * 0.5f), 0f);
-        var aabb = new AABB(new AVector2(minX, minY), new AVector2(maxX, maxY));
-        bool found = false;
-        oWorld.QueryAABB(fixture =>
+        // The goal watch asks every frame with the same rectangle: its shape is kept, and nothing is allocated.
+        float hw = (maxX - minX) * 0.5f, hh = (maxY - minY) * 0.5f;
+        if (oQueryBox == null || hw != fQueryHalfWidth || hh != fQueryHalfHeight)
         {
-            if (fixture.Tag is not PhysicsCollider c || !c.Enabled) return true;
-            if (c.IsTrigger && !includeTriggers) return true;
-            var xf = fixture.Body.GetTransform();
-            for (int i = 0; i < fixture.Shape.ChildCount; i++)
+            oQueryBox = new PolygonShape(PolygonTools.CreateRectangle(hw, hh), 1f);
+            fQueryHalfWidth = hw;
+            fQueryHalfHeight = hh;
+        }
+        oQueryXf = new Transform(new AVector2((minX + maxX) * 0.5f, (minY + maxY) * 0.5f), 0f);
+        var aabb = new AABB(new AVector2(minX, minY), new AVector2(maxX, maxY));
+        bQueryTriggers = includeTriggers;
+        bQueryFound = false;
+        dQuery ??= QueryFixture;
+        oWorld.QueryAABB(dQuery, ref aabb);
+        return bQueryFound;
+    }
+
+    private PolygonShape oQueryBox;
+    private float fQueryHalfWidth, fQueryHalfHeight;
+    private Transform oQueryXf;
+    private bool bQueryTriggers, bQueryFound;
+    private QueryReportFixtureDelegate dQuery;
+
+    private bool QueryFixture(Fixture fixture)
+    {
+        if (fixture.Tag is not PhysicsCollider c || !c.Enabled) return true;
+        if (c.IsTrigger && !bQueryTriggers) return true;
+        var xf = fixture.Body.GetTransform();
+        for (int i = 0; i < fixture.Shape.ChildCount; i++)
+        {
+            if (Collision.TestOverlap(oQueryBox, 0, fixture.Shape, i, ref oQueryXf, ref xf))
             {
-                if (Collision.TestOverlap(box, 0, fixture.Shape, i, ref boxXf, ref xf))
-                {
-                    found = true;
-                    return false;
-                }
+                bQueryFound = true;
+                return false;
             }
-            return true;
-        }, ref aabb);
-        return found;
+        }
+        return true;
     }
 
     private static bool Pair(Contact contact, out PhysicsCollider a, out PhysicsCollider b)
@@ -342,10 +366,24 @@ public sealed class PhysicsWorld : IFixedStepper
 
     private void Deliver()
     {
-        if (aryPending.Count == 0) return;
-        // Handlers may remove bodies or cause further contacts: work on a copy.
-        var batch = aryPending.ToArray();
-        aryPending.Clear();
+        if (aryPending.Count == 0 || bDelivering) return;
+        // Handlers may remove bodies or cause further contacts: those wait in the other list.
+        var batch = aryPending;
+        aryPending = aryDelivering;
+        aryDelivering = batch;
+        bDelivering = true;
+        try { DeliverBatch(batch); }
+        finally
+        {
+            batch.Clear();
+            bDelivering = false;
+        }
+    }
+
+    private bool bDelivering;
+
+    private static void DeliverBatch(List<PendingContact> batch)
+    {
         foreach (var p in batch)
         {
             var ba = p.A.Body;

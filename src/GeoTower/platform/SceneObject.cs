@@ -153,9 +153,13 @@ public sealed class SceneObject
     /// <summary>Whether this object and every ancestor are still alive.</summary>
     public bool IsLive => !Released;
 
+    /// <summary>Changes whenever the world transform may have changed (a local value here or above).</summary>
+    public int WorldVersion { get; private set; }
+
     private void Invalidate()
     {
         worldDirty = true;
+        WorldVersion++;
         // A dirty object always has a dirty subtree, so the walk can stop at dirty children.
         for (int i = 0; i < children.Count; i++)
             if (!children[i].worldDirty) children[i].Invalidate();

@@ -65,6 +65,29 @@ public class UlkObjectTreeTests
     }
 
     [Fact]
+    public void AStillChildFollowsWhenOnlyAnAncestorMovesOrTurns()
+    {
+        using var host = new HeadlessHost();
+        var grand = new UlkObject();
+        var parent = new UlkObject();
+        var child = new UlkObject();
+        grand.AddChild(parent, 0, true);
+        parent.AddChild(child, 0, true);
+        child.SetXY(100, 0);
+        host.RunFrames(3); // still frames: nothing to refresh
+        Assert.Equal(100f, child.CurrPosGlobal.X, 2);
+        parent.SetXY(50, 20);
+        host.Step();
+        Assert.Equal(150f, child.CurrPosGlobal.X, 2);
+        Assert.Equal(20f, child.CurrPosGlobal.Y, 2);
+        grand.SetRot(90);
+        host.Step();
+        Assert.Equal(20f, child.CurrPosGlobal.X, 2);
+        Assert.Equal(-150f, child.CurrPosGlobal.Y, 2);
+        Assert.Equal(90f, SceneObject.Normalize(child.CurrRotGlobal), 2);
+    }
+
+    [Fact]
     public void AttachingKeepsWorldPlacementAndReadsBackLocalValues()
     {
         using var host = new HeadlessHost();
