@@ -98,6 +98,42 @@ public sealed class StackPlaythroughTests
     }
 
     [Fact]
+    public void TheResultsPanelsMyCountriesButtonBringsTheEarnedPieceToItsLitPlaceOnTheMap()
+    {
+        using var h = new StackGameHarness();
+        var log = PlayLevel(h, new[] { true });
+        var panel = log.Panel;
+        Assert.True(panel.DidEarnCountry && panel.CountryRecorded);
+        int earned = panel.EarnedCountryID;
+        var piece = panel.aryCountries[0];
+        Assert.Equal(earned, piece.CountryID);
+
+        var button = panel.mcButtonMyCountries.GamePosition();
+        h.Tap(button.X, button.Y);
+        Assert.True(h.RunUntil(() => h.Root.CurrentScreen is GeoTower.Learn.MyCountries, 2f), "the button did not open My Countries");
+        var screen = (GeoTower.Learn.MyCountries)h.Root.CurrentScreen;
+        Assert.Same(piece, screen.mcCountryToPlace);
+        Assert.Same(screen, piece.Parent);
+        Assert.True(h.RunUntil(() => screen.aryCountries[earned] == piece, 15f), "the earned piece never took its place");
+        Assert.True(screen.PlacingCountry);
+        Assert.False(screen.mcButtonMainMenu.CurrVisible);
+        Assert.True(h.RunUntil(() => !screen.PlacingCountry && !h.Root.Transitioning, 10f), "the flight never ended");
+
+        // At its place, at map size, in the map's layer, fully shown; the buttons are back.
+        var place = screen.aryMapPlace[earned];
+        Assert.Equal(place.X, piece.CurrX, 2);
+        Assert.Equal(place.Y, piece.CurrY, 2);
+        Assert.Equal(place.Scale, piece.CurrScale, 3);
+        Assert.Equal(earned * 0.25f + 20, piece.CurrZ, 3);
+        Assert.True(piece.CurrVisible && piece.VisibleFromParent);
+        Assert.True(piece.RealAlpha() > 0.99f, "the piece is dimmed: " + piece.RealAlpha());
+        float mapX = (place.X - screen.fMapX) / (screen.mcMap.CurrWidth() / screen.mcMap.FullWidth()) * 2;
+        if (!(screen.CurrentContinent == 4 && earned == 141)) Assert.Equal(piece.MapX, mapX, 1f);
+        Assert.Contains(earned.ToString(), h.Root.Command("CountriesAchieved", screen.CurrentContinent.ToString()).Split(','));
+        Assert.True(screen.mcButtonMainMenu.CurrVisible && screen.mcButtonPlayGame.CurrVisible);
+    }
+
+    [Fact]
     public void UnderHalfRightEarnsNothing()
     {
         using var h = new StackGameHarness();
