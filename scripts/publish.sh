@@ -8,8 +8,10 @@ cd "$(dirname "$0")/.."
 rid="${RID:-linux-x64}"
 out="publish/GeoTower-$rid"
 rm -rf "$out" "$out.tar.gz"
+# ReadyToRun: the game and its libraries ship compiled ahead, so the first bounce, pile or screen of
+# a session does not wait for the runtime to compile (and then recompile) the code it needs.
 dotnet publish src/GeoTower/GeoTower.csproj -c Release -r "$rid" --self-contained true \
-  -p:DebugType=none -o "$out" -v q -nologo
+  -p:PublishReadyToRun=true -p:DebugType=none -o "$out" -v q -nologo
 cp scripts/packaging/geotower.desktop "$out/geotower.desktop"
 cp scripts/packaging/install.sh "$out/install.sh"
 cp resources/pictures/Icon.png "$out/geotower.png"

@@ -123,7 +123,7 @@ public sealed class BusyFramesBenchmark : IBenchmark
         double mean = frames.Average();
         frames.Sort();
         double p99 = frames[(int)(n * 0.99)];
-        double g = Median(gameTurns), b = Median(bareTurns);
+        var (g, b) = TrimmedTotals(gameTurns, bareTurns);
         Console.WriteLine($"{pName}: {pTurns} turns of {kFramesPerTurn} frames, up to {bodies} bodies and {drawn} sprites and texts drawn ({scene.State})");
         Console.WriteLine($"  game: mean {mean:F3} ms/frame, 99% under {p99:F2} ms, worst {worstMs:F2} ms (goal every frame < {kGoalMs} ms: {(worstMs < kGoalMs ? "met" : "NOT met")})");
         Console.WriteLine($"    worst frame: physics {FrameProfile.Ms(worst.PhysicsTicks):F2} ms in {worst.PhysicsSteps} steps, node steps {FrameProfile.Ms(worst.StepsTicks):F2} ms, " +
@@ -131,7 +131,7 @@ public sealed class BusyFramesBenchmark : IBenchmark
         Console.WriteLine($"  bare engine: mean {bareTurns.Average():F3} ms/frame, worst {bareWorst:F2} ms ({bareDrawn} drawn; per turn {bareAwake / pTurns:F0} awake bodies, {bareContacts / pTurns:F0} contacts; game {gameAwake / pTurns:F0} and {gameContacts / pTurns:F0}; {(double)gameSteps / n:F2} steps a frame)");
         Console.WriteLine($"  per frame, game: engine steps {FrameProfile.Ms(engineTicks) / n:F3} ms + the world's syncing and reports {FrameProfile.Ms(physicsTicks - engineTicks) / n:F3} ms, " +
             $"node steps {FrameProfile.Ms(nodeTicks) / n:F3} ms, drawing {FrameProfile.Ms(drawTicks) / n:F3} ms; bare: engine steps and sprites following {FrameProfile.Ms(bare.PhysicsTicks) / n:F3} ms, drawing {FrameProfile.Ms(bare.DrawTicks) / n:F3} ms");
-        Console.WriteLine($"  ratio game / bare (medians of the turns): {g / b:F2} (goal < {kGoalRatio}: {(g / b < kGoalRatio ? "met" : "NOT met")})");
+        Console.WriteLine($"  ratio game / bare (all frames' time, the 5% slowest turns of either side left out): {g / b:F2} (goal < {kGoalRatio}: {(g / b < kGoalRatio ? "met" : "NOT met")})");
         Console.WriteLine($"  game frames allocate {allocated / (double)n / 1024:F1} KB each, {GC.CollectionCount(0) - gcBefore} collections; managed heap up to {heapPeak / 1048576.0:F1} MB");
     }
 
@@ -147,10 +147,24 @@ public sealed class BusyFramesBenchmark : IBenchmark
         pTo.StepsTicks = pFrom.StepsTicks; pTo.EndTicks = pFrom.EndTicks; pTo.PhysicsSteps = pFrom.PhysicsSteps;
     }
 
-    static double Median(List<double> pValues)
+    /// <summary>
+    /// Both sides' time summed over the same turns, leaving out every turn that is among the 5%
+    /// slowest of either side: a collection, a compile or the machine's own interruptions fall on
+    /// one side only and would tilt the ratio. Weighted by time, so the busy turns count most.
+    /// </summary>
+    static (double Game, double Bare) TrimmedTotals(List<double> pGame, List<double> pBare)
     {
-        var sorted = pValues.OrderBy(v => v).ToList();
-        return sorted[sorted.Count / 2];
+        int cut = Math.Max(1, pGame.Count / 20);
+        double gameLimit = pGame.OrderByDescending(v => v).ElementAt(cut - 1);
+        double bareLimit = pBare.OrderByDescending(v => v).ElementAt(cut - 1);
+        double g = 0, b = 0;
+        for (int i = 0; i < pGame.Count; i++)
+        {
+            if (pGame[i] >= gameLimit || pBare[i] >= bareLimit) continue;
+            g += pGame[i];
+            b += pBare[i];
+        }
+        return (g, b);
     }
 
     static string LoadAverage()
