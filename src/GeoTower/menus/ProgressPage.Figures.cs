@@ -70,11 +70,10 @@ public sealed partial class ProgressPage
     float Earned(float pY, float s)
     {
         float y = Heading("Countries Earned", pY, s);
-        float column = (Right - Left) / 2, gap = 16 * s, rowH = 36 * s;
+        float rowH = 36 * s;
         for (int c = 1; c <= PlayerData.kNumContinents; c++)
         {
-            int row = (c - 1) / 2, col = (c - 1) % 2;
-            float x0 = Left + col * column + (col == 1 ? gap / 2 : 0), x1 = x0 + column - gap / 2, yc = y - row * rowH;
+            var (x0, x1, yc) = Cell(c - 1, y, rowH, 16 * s);
             var icon = Picture("ContinentIcon" + kIcons[c], false, true);
             icon.SetHeight(28 * s, true);
             icon.SetXY(x0 + icon.CurrWidth() / 2, yc);
@@ -94,11 +93,10 @@ public sealed partial class ProgressPage
     float Types(float pY, float s)
     {
         float y = Heading("Correct Answers", pY, s);
-        float column = (Right - Left) / 2, gap = 24 * s, rowH = 32 * s;
+        float rowH = 32 * s;
         for (int t = 1; t <= PlayerProgress.kNumTypes; t++)
         {
-            int row = (t - 1) / 2, col = (t - 1) % 2;
-            float x0 = Left + col * column + (col == 1 ? gap / 2 : 0), x1 = x0 + column - gap / 2, yc = y - row * rowH;
+            var (x0, x1, yc) = Cell(t - 1, y, rowH, 24 * s);
             float valueW = 104 * s;
             Label(Text(kTypeCodes[t]), x0, yc, "left", 0.34f, x1 - x0 - valueW - 6 * s, kHeading);
             int? pct = oProgress.Percent(t);
@@ -117,14 +115,12 @@ public sealed partial class ProgressPage
             lblMissed.Add(Label(Text("No missed countries yet."), global.X(50), y, "center", 0.32f, Right - Left, kWhite));
             return y - rowH - 10 * s;
         }
-        float column = (Right - Left) / 2, gap = 24 * s;
         int language = Math.Clamp(AskInt("CurrentLanguage", "", 1), 1, 3);
         string nameField = language == 2 ? "namespanish" : language == 3 ? "namefrench" : "name";
         for (int i = 0; i < oProgress.aryMostMissed.Count; i++)
         {
             var (country, misses) = oProgress.aryMostMissed[i];
-            int row = i / 2, col = i % 2;
-            float x0 = Left + col * column + (col == 1 ? gap / 2 : 0), x1 = x0 + column - gap / 2, yc = y - row * rowH;
+            var (x0, x1, yc) = Cell(i, y, rowH, 24 * s);
             var flag = Picture(global.FlagFileName(Ask("CountryData", Dec(country), "abbrev"), true), false, false);
             flag.SetHeight(26 * s, true);
             if (flag.CurrWidth() > 46 * s) flag.SetWidth(46 * s, true);
@@ -162,6 +158,13 @@ public sealed partial class ProgressPage
             int best = oProgress.aryPileUpBest[d];
             lblPileUp[d] = Label(Text(kDifficultyCodes[d]) + " " + (best < 0 ? "---" : global.FormatSeconds(best)), xc, yp, "center", 0.34f, third - 6 * s, kWhite);
         }
+    }
+
+    /// <summary>Cell n (from 0) of a two-column grid whose first row stands at pTop: its left and right edge and its middle height.</summary>
+    (float X0, float X1, float Y) Cell(int pIndex, float pTop, float pRowHeight, float pGap)
+    {
+        float column = (Right - Left) / 2, x0 = Left + (pIndex % 2) * (column + pGap / 2);
+        return (x0, x0 + column - pGap / 2, pTop - (pIndex / 2) * pRowHeight);
     }
 
     /// <summary>A bar from x0 to x1 in the row's picture: round caps keep their shape, only the middle stretches.</summary>
