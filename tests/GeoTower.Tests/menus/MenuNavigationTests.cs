@@ -5,7 +5,7 @@ namespace GeoTower.Tests.Menus;
 public class MenuNavigationTests
 {
     static readonly string[] MenuScreens =
-        { "Main Menu", "Profile Choose", "Create Player", "Edit Players", "Choose Questions", "Choose Continent", "Learn", "Flashcards" };
+        { "Main Menu", "Profile Choose", "Create Player", "Edit Players", "Choose Questions", "Choose Continent", "Learn", "Flashcards", "Progress" };
 
     static readonly (string, string)[] Stored =
     {

@@ -140,7 +140,7 @@ public class ProgressPageTests
         game.Command("SubmitScorePileUp", "95", "2");
         game.TapTo(game.Current<MainMenu>().mcButtonPlayGame, "Stack Game");
         var seeded = new Random(5);
-        PlaythroughTests.PlayLevel(game, 4, () => seeded.NextDouble() < 0.4);
+        PlaythroughTests.PlayLevel(game, 4, () => seeded.NextDouble() < 0.4, "progress-level-completed");
         game.TapTo(game.Current<MainMenu>().mcButtonInfo, "Info");
         game.TapTo(game.Current<Info>().mcButtonSettings, "Settings");
         PlaythroughTests.OpenProgress(game);

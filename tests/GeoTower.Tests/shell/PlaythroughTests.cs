@@ -155,7 +155,7 @@ public class PlaythroughTests
     /// <paramref name="pWrong"/> says so), each piece is dragged over the pedestal and dropped, until the
     /// results panel has stopped its roulette; the back key leaves.
     /// </summary>
-    internal static int PlayLevel(GameWorld pGame, int pContinent, Func<bool> pWrong = null)
+    internal static int PlayLevel(GameWorld pGame, int pContinent, Func<bool> pWrong = null, string pShot = "level-completed")
     {
         var level = Assert.IsType<GeoTower.Stacking.StackGame>(pGame.Root.CurrentScreen);
         if (level.ShowingInstructions)
@@ -195,7 +195,7 @@ public class PlaythroughTests
         Assert.True(pGame.Host.RunUntil(() => panel.ButtonsShowing, 2400), "the results never offered their buttons");
         if (pWrong == null) Assert.True(panel.DidEarnCountry && panel.CountryRecorded);
         int earned = panel.DidEarnCountry ? panel.EarnedCountryID : 0;
-        pGame.Shot("level-completed");
+        pGame.Shot(pShot);
         pGame.BackTo("Main Menu");
         return earned;
     }
