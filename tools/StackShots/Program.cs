@@ -5,14 +5,16 @@ using GeoTower.Stacking;
 using StackShots;
 
 // One stage of a level of the stacking game, played by scripted touches in the real window:
-//   StackShots --stage question|piece|dropped|checking|completed|roulette --language 1-3 [--seed N] --screenshot FILE [--size WxH]
+//   StackShots --stage question|piece|dropped|checking|completed|roulette|arrival --language 1-3 [--seed N] [--arrival-seconds S] --screenshot FILE [--size WxH]
 string stage = "question";
 int language = 1, seed = 1;
+float arrival = 0.6f;
 for (int i = 0; i + 1 < args.Length; i++)
 {
     if (args[i] == "--stage") stage = args[i + 1];
     if (args[i] == "--language") int.TryParse(args[i + 1], out language);
     if (args[i] == "--seed") int.TryParse(args[i + 1], out seed);
+    if (args[i] == "--arrival-seconds") float.TryParse(args[i + 1], System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out arrival);
 }
 if (!StackPlayer.Stages.Contains(stage) || language < 1 || language > 3)
 {
@@ -36,7 +38,7 @@ host.Run(() =>
         Questions = Questions.ForRoot,
         Physics = r => { var w = new UlkPhysics(); w.Set(r); return w; },
     }) { FirstScreen = "Info" };
-    new StackPlayer(root, stage, language, frames => options.ScreenshotFrame = frames);
+    new StackPlayer(root, stage, language, frames => options.ScreenshotFrame = frames) { ArrivalSeconds = arrival };
     return root;
 });
 return 0;

@@ -11,7 +11,10 @@ namespace StackShots;
 /// </summary>
 public sealed class StackPlayer : UlkObject
 {
-    public static readonly string[] Stages = { "question", "piece", "dropped", "checking", "completed", "roulette" };
+    public static readonly string[] Stages = { "question", "piece", "dropped", "checking", "completed", "roulette", "arrival" };
+
+    /// <summary>How long after "My Countries" opens the arrival is shot: the earned piece in flight, the pile and stars still leaving.</summary>
+    public float ArrivalSeconds { get; init; } = 0.6f;
 
     private readonly Main mcRoot;
     private readonly string sStage;
@@ -19,7 +22,7 @@ public sealed class StackPlayer : UlkObject
     private readonly Action<int> fShoot;
     private readonly Queue<(int Type, float X, float Y)> aryTouches = new();
     private bool bStarted, bShot, bWaitingForPiece, bDropped;
-    private float fWait, fTouching;
+    private float fWait, fTouching, fArrival;
     private int nDrops;
 
     public StackPlayer(Main pRoot, string pStage, int pLanguage, Action<int> pShoot) : base("StackPlayer")
@@ -42,8 +45,14 @@ public sealed class StackPlayer : UlkObject
             mcRoot.Command("NewScreen", "Stack Game", "next");
             return;
         }
-        if (mcRoot.CurrentScreen is not StackGame game || mcRoot.Transitioning) return;
         float dt = Host.Time.DeltaTime;
+        if (sStage == "arrival" && mcRoot.CurrentScreen is GeoTower.Learn.MyCountries)
+        {
+            fArrival += dt;
+            if (fArrival >= ArrivalSeconds) Shoot(0f);
+            return;
+        }
+        if (mcRoot.CurrentScreen is not StackGame game || mcRoot.Transitioning) return;
         if (aryTouches.Count > 0)
         {
             var t = aryTouches.Dequeue();
@@ -58,6 +67,11 @@ public sealed class StackPlayer : UlkObject
         {
             if (sStage == "completed" && panel.lblPercentCorrectValue != null && panel.lblPercentCorrectValue.CurrVisible) Shoot(0.5f);
             if (sStage == "roulette" && panel.CountryIsSelected) Shoot(0.4f);
+            if (sStage == "arrival" && panel.ButtonsShowing && panel.mcButtonMyCountries != null)
+            {
+                var b = panel.mcButtonMyCountries.GamePosition();
+                Tap(b.X, b.Y);
+            }
             return;
         }
         var world = mcRoot.mcPhysics as UlkPhysics;
