@@ -31,6 +31,18 @@ public class CornerDisplayTests : IDisposable
         }
     }
 
+    /// <summary>Opens a bonus game for player 1 without its instructions and makes the first choice of its pop-up.</summary>
+    static T Open<T>(BonusHarness pShell, string pScreen, string pData1, string pChoice) where T : BonusGameScreen
+    {
+        pShell.Command("SetCurrentProfile", "1");
+        pShell.Command(pScreen == "Map It" ? "DontShowInstructionsMapIt" : "DontShowInstructionsPileUp");
+        pShell.Root.Command("NewScreen", pScreen, "next", pData1, "");
+        pShell.Host.RunSeconds(1.5f);
+        var screen = Assert.IsType<T>(pShell.Root.CurrentScreen);
+        screen.Command("Popup-" + pChoice, "", "", "", "");
+        return screen;
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
@@ -38,14 +50,8 @@ public class CornerDisplayTests : IDisposable
     public void MapItsScoresStandBetweenTheHeaderAndTheMap(int pLanguage)
     {
         using var shell = new BonusHarness(mFolder, "Main Menu", pLanguage);
-        shell.Command("SetCurrentProfile", "1");
-        shell.Command("DontShowInstructionsMapIt");
-        shell.Root.Command("NewScreen", "Map It", "next", "4", "");
-        shell.Host.RunSeconds(1.5f);
-        var screen = Assert.IsType<BonusGameMapIt>(shell.Root.CurrentScreen);
-        screen.Command("Popup-Play", "", "", "", "");
-        Assert.True(shell.Host.RunUntil(() => screen.lblScore != null && screen.mcMap != null, 60 * 5));
-        shell.Host.RunSeconds(1);
+        var screen = Open<BonusGameMapIt>(shell, "Map It", "4", "Play");
+        Assert.True(shell.Host.RunUntil(() => screen.lblScore != null && screen.mcMap != null, 60 * 5), "the game never started");
         float mapTop = screen.mcMap.CurrY + screen.mcMap.CurrHeight() / 2;
         AssertInBand(new[] { screen.lblScoreLabel, screen.lblScore, screen.lblHighScoreLabel, screen.lblHighScore }, screen.mcPageHeader, mapTop, screen.mcMap);
     }
@@ -57,12 +63,7 @@ public class CornerDisplayTests : IDisposable
     public void PileUpsTimesStandBetweenTheHeaderAndTheWarningLine(int pLanguage)
     {
         using var shell = new BonusHarness(mFolder, "Main Menu", pLanguage);
-        shell.Command("SetCurrentProfile", "1");
-        shell.Command("DontShowInstructionsPileUp");
-        shell.Root.Command("NewScreen", "Pile Up", "next", "", "");
-        shell.Host.RunSeconds(1.5f);
-        var screen = Assert.IsType<BonusGamePile>(shell.Root.CurrentScreen);
-        screen.Command("Popup-Easy", "", "", "", "");
+        var screen = Open<BonusGamePile>(shell, "Pile Up", "", "Easy");
         Assert.True(shell.Host.RunUntil(() => screen.lblTimeBest != null, 60 * 5), "the game never started");
         var line = screen.mcCheckeredLine;
         float lineTop = line.CurrY + line.CurrHeight() / 2;
