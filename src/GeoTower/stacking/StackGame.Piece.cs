@@ -7,6 +7,7 @@ namespace GeoTower.Stacking;
 public partial class StackGame
 {
     public const float kKeyTurnDegrees = 15f;
+    public const float kKeyTurnWatchSeconds = 0.25f;
 
     private void ActivateCountry(Country pCountry)
     {
@@ -15,6 +16,7 @@ public partial class StackGame
         bProcessDropEnabled = CountryActive = true;
         bDropEnabled = false;
         NumFreePositions = 0;
+        fKeyTurnWatch = 0f;
         mcCountry = pCountry;
         float s = global.CountryScaleAdjust(pCountry.ScaleRelative(kRelativeCountrySize), pCountry.FullWidth(), pCountry.FullHeight());
         pCountry.SetScaleAnimate(s, 0.25f);
@@ -137,6 +139,7 @@ public partial class StackGame
         if (!bProcessDropEnabled || !CountryActive || mcCountry == null || mcCountry.IsDestroyed) return;
         mcCountry.TriggerCount = OverlapCount();
         bool offer = mcCountry.TriggerCount <= 0;
+        KeyTurnEnded(offer);
         if (offer != bDropEnabled || (offer && CanDropCountry && mcButtonDrop != null && mcButtonDrop.IsHidden && !IsGlidingBack))
         {
             bDropEnabled = offer;
@@ -155,13 +158,35 @@ public partial class StackGame
         aryFreePositions[2] = now;
     }
 
+    /// <summary>
+    /// A key or wheel turn has no release, so it ends where it lands: turned into the pile, the piece
+    /// glides back as a released drag would. The engine reports the new overlap a frame or two late,
+    /// so the turn is watched for a moment.
+    /// </summary>
+    private void KeyTurnEnded(bool pOffer)
+    {
+        if (fKeyTurnWatch <= 0f) return;
+        fKeyTurnWatch -= Host?.Time?.DeltaTime ?? 0f;
+        if (pOffer || DraggingCountry || RotatingCountry || IsGlidingBack) return;
+        fKeyTurnWatch = 0f;
+        if (bKeyTurnFromFree) ReturnCountryToPosition(KeyTurnFrom);
+        else ReturnCountryToPosition();
+    }
+
     private bool IsGlidingBack => mcCountry != null && mcCountry.MovingTarget && mcCountry.CurrentTargetName == "ReturnCountryToPosition";
 
     /// <summary>A drag or turn ended over the pile: back to the oldest free place.</summary>
     private void ReturnCountryToPosition()
     {
         if (mcCountry == null || NumFreePositions == 0) return;
-        var (x, y, rot) = aryFreePositions[0];
+        ReturnCountryToPosition(aryFreePositions[0]);
+    }
+
+    private void ReturnCountryToPosition((float X, float Y, float Rot) pPlace)
+    {
+        if (mcCountry == null) return;
+        var (x, y, rot) = pPlace;
+        fKeyTurnWatch = 0f;
         mcRotateRing?.SetVisible(false, true);
         mcCountry.TargetDelegate = this;
         mcCountry.AddTarget("ReturnCountryToPosition,.25,easein,," + Dec(x) + "," + Dec(y) + ",,," + Dec(rot), true);
@@ -237,7 +262,17 @@ public partial class StackGame
                 case ' ': case '\r': case '\n': drop = true; break;
             }
         }
-        if (turn != 0f && float.IsFinite(turn)) TurnPieceTo(mcCountry.CurrRot + turn);
+        if (turn != 0f && float.IsFinite(turn))
+        {
+            // A burst of turns is judged from where its first one began.
+            if (fKeyTurnWatch <= 0f)
+            {
+                KeyTurnFrom = (mcCountry.CurrX, mcCountry.CurrY, mcCountry.CurrRot);
+                bKeyTurnFromFree = bDropEnabled && mcCountry.TriggerCount <= 0;
+            }
+            fKeyTurnWatch = kKeyTurnWatchSeconds;
+            TurnPieceTo(mcCountry.CurrRot + turn);
+        }
         if (drop) DropCountry();
     }
 

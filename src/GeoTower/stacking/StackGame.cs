@@ -45,6 +45,10 @@ public partial class StackGame : GameScreen
     /// <summary>Where the piece was while it could be dropped: oldest first (save, last, last-but-one).</summary>
     public readonly (float X, float Y, float Rot)[] aryFreePositions = new (float, float, float)[3];
     public int NumFreePositions;
+    /// <summary>Seconds left in which an overlap is blamed on the last key or wheel turn; where that turn began.</summary>
+    public float fKeyTurnWatch;
+    public (float X, float Y, float Rot) KeyTurnFrom;
+    public bool bKeyTurnFromFree;
     public PieceOverlap oOverlap;
 
     public StackGame() : base("Main: StackGame") { }

@@ -119,6 +119,62 @@ public sealed class StackGameEdgeTests
         Assert.Contains(piece, ((UlkPhysics)h.Root.mcPhysics).aryCountries);
     }
 
+    [Fact]
+    public void APieceTurnedIntoThePileByTheWheelGlidesBackToWhereTheTurnBegan()
+    {
+        using var h = HighGoal();
+        var game = h.Game;
+        var first = NextPiece(h);
+        h.Drag(first.CurrX, first.CurrY, global.X(50), global.Y(45));
+        TapDrop(h);
+        Assert.True(h.RunUntil(() => StackPlaythroughTests.QuestionReady(game), 40f), "no question after the first drop");
+        var onPile = Assert.Single(((UlkPhysics)h.Root.mcPhysics).aryCountries);
+
+        // Lowered onto the piled country until it just touches, then lifted a little and let go: free, but close.
+        var piece = NextPiece(h);
+        h.Drag(piece.CurrX, piece.CurrY, onPile.CurrX, onPile.CurrY + 320f);
+        Assert.True(h.RunUntil(() => game.bDropEnabled, 2f), "not free above the pile");
+        float fx = piece.CurrX, fy = piece.CurrY;
+        h.Host.Script.Press(fx, fy);
+        h.Host.RunFrames(2);
+        while (game.mcCountry.TriggerCount <= 0 && fy > onPile.CurrY - 200f)
+        {
+            fy -= 4f;
+            h.Host.Script.Move(fx, fy);
+            h.Host.RunFrames(3);
+        }
+        Assert.True(game.mcCountry.TriggerCount > 0, "never reached the pile");
+        h.Host.Script.Move(fx, fy + 10f);
+        h.Host.RunFrames(2);
+        Assert.True(h.RunUntil(() => game.mcCountry.TriggerCount <= 0 && game.bDropEnabled, 2f));
+        h.Host.Script.Release(fx, fy + 10f);
+        h.Host.RunFrames(3);
+        Assert.True(h.RunUntil(() => !piece.MovingTarget && game.bDropEnabled, 2f));
+
+        // Wheel notches, one at a time, until one turns the piece into the pile.
+        (float X, float Y, float Rot) before = default;
+        bool refused = false;
+        for (int notch = 0; notch < 24 && !refused; notch++)
+        {
+            before = (piece.CurrX, piece.CurrY, piece.CurrRot);
+            h.Host.Script.Wheel(1);
+            for (int f = 0; f < 6 && !refused; f++)
+            {
+                h.Host.RunFrames(1);
+                refused = piece.MovingTarget && piece.CurrentTargetName == "ReturnCountryToPosition";
+            }
+        }
+        Assert.True(refused, "no turn overlapped the pile, or an overlapping turn stayed where it landed");
+        Assert.True(h.RunUntil(() => !piece.MovingTarget && game.bDropEnabled, 2f), "the piece did not come back");
+        Assert.Equal(before.X, piece.CurrX, 1f);
+        Assert.Equal(before.Y, piece.CurrY, 1f);
+        Assert.Equal(Turn(before.Rot), Turn(piece.CurrRot), 0.5f);
+        Assert.Equal(Turn(piece.CurrRot), Turn(game.mcRotateRing.CurrRot), 0.5f);
+        Assert.False(game.mcButtonDrop.IsHidden);
+        Assert.True(game.mcButtonWarning.IsHidden);
+        Assert.Equal(0f, game.mcCountry.mcMouth.mcMouth.CurrRot, 0.5f);   // happy again
+    }
+
     private static float Turn(float pDegrees) => ((pDegrees % 360f) + 360f) % 360f;
 
     [Fact]
