@@ -61,6 +61,9 @@ public sealed class MenuShot : UlkObject
             {
                 create.PickRow(2);
                 create.ShowHideDoneButton();
+                // "+Focus": the name field tapped, its keyboard icon in the corner; "+Keyboard": the icon tapped too.
+                if (sScreen.EndsWith("+Focus") || sScreen.EndsWith("+Keyboard")) create.Command("ButtonClick", "Name", "", "", "");
+                if (sScreen.EndsWith("+Keyboard")) create.ShowKeyboard();
             }
             if (mcRoot.CurrentScreen is Flashcards cards)
                 for (int i = 0; i < 11; i++) cards.Command("ButtonClick", "Next", "", "", "");

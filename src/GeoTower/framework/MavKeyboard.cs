@@ -12,6 +12,8 @@ public class MavKeyboard : UlkObject
     public UlkSprite mcMavKeyboard;
     public bool Showing;
     public float fHeight;
+    /// <summary>Off when the owner reads the physical keyboard itself, so no key arrives twice.</summary>
+    public bool bReadsTypedKeys = true;
 
     private const string TopRow = "QWERTYUIOP";
     private const string MiddleRow = "ASDFGHJKLL";
@@ -92,7 +94,7 @@ public class MavKeyboard : UlkObject
     public override void FrameStep()
     {
         base.FrameStep();
-        if (!Showing || IsDestroyed || Parent == null) return;
+        if (!Showing || !bReadsTypedKeys || IsDestroyed || Parent == null) return;
         foreach (var key in TypedKeys(Host.Input?.TypedText))
         {
             if (!Showing || IsDestroyed) break;

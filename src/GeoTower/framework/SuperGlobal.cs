@@ -237,6 +237,8 @@ public abstract class SuperGlobal
 
     public static bool IsAndroid() => true;
     public static bool IsWindows8() => false;
+    /// <summary>A focused text field brings the platform's own keyboard; without one, screens offer the on-screen keyboard.</summary>
+    public static bool HasSystemKeyboard() => Engine.Current.Screen.HasSystemKeyboard;
 
     /// <summary>The cross-promotion feature is on unless the stored "OtherAppsShow" is exactly "NO".</summary>
     public static bool ShowOtherApps() => Engine.Current.Preferences.GetString("OtherAppsShow") != "NO";

@@ -4,8 +4,9 @@ using GeoTower.Quiz;
 namespace GeoTower.Menus;
 
 /// <summary>
-/// A new player: a name typed on the on-screen keyboard or the physical one, and a home country
-/// picked from a turning drum of one continent's countries. "Save" needs both.
+/// A new player: a name typed into the name field (the physical keyboard, or the on-screen one
+/// opened by the keyboard icon) and a home country picked from a turning drum of one continent's
+/// countries. "Save" needs both.
 /// </summary>
 public sealed partial class CreatePlayer : MenuScreen
 {
@@ -22,6 +23,7 @@ public sealed partial class CreatePlayer : MenuScreen
     public UlkSprite mcKeyboardIcon;
     public MavKeyboard mcMavKeyboard;
     public string sPlayerName = "";
+    public bool bTextFieldHasFocus, bForceTextFieldFocus;
     public bool ChoseAvatar;
     public float CountryBoxY, CountryBoxHeight, CountryBoxTop, CountryBoxBottom;
     public float CountryCenterX, CountryCenterY, CountryNameCenterX, CountryNameOffsetY;
@@ -123,7 +125,8 @@ public sealed partial class CreatePlayer : MenuScreen
         {
             case "Name":
                 Ask("CancelClick");
-                ShowKeyboard();
+                bForceTextFieldFocus = true;
+                FocusNameField();
                 break;
             case "Continent":
                 if (ShowingContinentPopup) ContinentChosen(CurrentContinentChosen);
@@ -149,70 +152,14 @@ public sealed partial class CreatePlayer : MenuScreen
         Leave("Main Menu", "NEWPLAYER");
     }
 
-    public void ShowKeyboard()
-    {
-        if (mcMavKeyboard == null)
-        {
-            mcMavKeyboard = new MavKeyboard();
-            mcMavKeyboard.Set(this);
-            AddChild(mcMavKeyboard, 30, true);
-            mcMavKeyboard.SetXY(0, 0);
-        }
-        mcMavKeyboard.Show();
-        ShowHideDoneButton();
-    }
-
-    public void HideKeyboard()
-    {
-        mcMavKeyboard?.Hide();
-        ShowHideDoneButton();
-    }
-
-    bool KeyboardShowing => mcMavKeyboard != null && mcMavKeyboard.Showing;
-
-    /// <summary>A key from the on-screen or the physical keyboard.</summary>
-    public override string KeyboardEvent(string pKey)
-    {
-        HandleKey(pKey, false);
-        return "";
-    }
-
-    void HandleKey(string pKey, bool pOnScreen)
-    {
-        switch (pKey)
-        {
-            case "":
-            case "Done":
-                HideKeyboard();
-                return;
-            case "Tapped":
-                return;
-            case "Backspace":
-                if (sPlayerName.Length > 0)
-                {
-                    // A surrogate pair goes as one character.
-                    int cut = sPlayerName.Length >= 2 && char.IsLowSurrogate(sPlayerName[^1]) ? 2 : 1;
-                    sPlayerName = sPlayerName.Substring(0, sPlayerName.Length - cut);
-                }
-                break;
-            default:
-                string typed = GeoTower.Data.PlayerName.Clean(pKey);
-                if (typed.Length == 0) return;
-                // The on-screen keys are capitals: a name starts each word with one, the rest are small.
-                if (pOnScreen) typed = sPlayerName.Length == 0 || sPlayerName.EndsWith(' ') ? typed.ToUpperInvariant() : typed.ToLowerInvariant();
-                if (sPlayerName.Length + typed.Length > kMaxNameLength) return;
-                sPlayerName += typed;
-                break;
-        }
-        ShowHideDoneButton();
-    }
-
     /// <summary>"Save" only with a name and a picked country; the name button shows the name or the hint.</summary>
     public void ShowHideDoneButton()
     {
         if (mcPlayerName == null) return;
         bool hasName = sPlayerName.Trim().Length > 0;
-        mcPlayerName.SetText(hasName ? sPlayerName : KeyboardShowing ? "" : NameHint());
+        // A focused field shows what is typed and where the next letter goes; an empty idle one, the hint.
+        bool typing = bTextFieldHasFocus || KeyboardShowing;
+        mcPlayerName.SetText(typing ? sPlayerName + kCaret : hasName ? sPlayerName : NameHint());
         if (hasName && ChoseAvatar)
         {
             if (mcButtonSave == null)
@@ -236,10 +183,20 @@ public sealed partial class CreatePlayer : MenuScreen
         }
         if (KeyboardShowing)
         {
+            // Every touch goes to the keys; only a press types (or, above the keys, puts them away).
             string key = mcMavKeyboard.TouchKeyboard(pTouchID, pType, pX, pY);
-            // A press above the keys puts the keyboard away; the release of the tap that opened it does not.
             if (pType == 1) HandleKey(key, true);
-            if (key != "") return "";
+            return "";
+        }
+        if (pType == 1 && bTextFieldHasFocus)
+        {
+            if (KeyboardIconContains(pX, pY))
+            {
+                ShowKeyboard();
+                return "";
+            }
+            // A press anywhere but on the field takes the focus away, and still does what it does there.
+            if (mcPlayerName == null || !mcPlayerName.Contains(pX, pY)) UnfocusNameField();
         }
         if (ShowingContinentPopup)
         {
@@ -262,6 +219,14 @@ public sealed partial class CreatePlayer : MenuScreen
     {
         base.FrameStep();
         if (IsDestroyed) return;
+        NameFieldFrame();
         if (bLoaded && !ShowingContinentPopup && fPercent != LastPercentShown) ShowCountries(fPercent);
+    }
+
+    public override void Destroy()
+    {
+        if ((bTextFieldHasFocus || KeyboardShowing) && Host?.Input != null) Host.Input.TextEntryActive = false;
+        bTextFieldHasFocus = false;
+        base.Destroy();
     }
 }

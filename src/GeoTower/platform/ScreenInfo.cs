@@ -10,6 +10,8 @@ public sealed class ScreenInfo
     public string DeviceModel { get; set; } = "Desktop";
     public int ProcessorCount { get; set; } = Environment.ProcessorCount;
     public bool IsAndroid { get; set; }
+    /// <summary>The platform brings up a keyboard of its own when a text field takes focus (phones, tablets); a desktop window has none.</summary>
+    public bool HasSystemKeyboard { get; set; }
     public bool AllowPortrait { get; set; } = true;
     public bool AllowPortraitUpsideDown { get; set; } = true;
 

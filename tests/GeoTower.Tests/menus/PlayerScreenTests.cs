@@ -21,6 +21,7 @@ public class PlayerScreenTests
             Assert.Null(create.mcButtonSave);
 
             world.Tap(create.mcPlayerName);
+            world.Tap(create.mcKeyboardIcon);
             Assert.True(create.mcMavKeyboard.Showing);
             world.TapAt(0.05f * GeoTower.Framework.global.GameWidth(), 0.85f * create.mcMavKeyboard.fHeight); // "Q" on the keys: a capital first
             world.Type("éloïse\b\bse Ñ");                   // the physical keyboard, accents and Backspace
@@ -30,6 +31,7 @@ public class PlayerScreenTests
             world.Type("\b\b\b\b\b");
             world.Type("\r");
             Assert.False(create.mcMavKeyboard.Showing);
+            Assert.Equal("Qéloïse Ñ", create.mcPlayerName.sButtonText);
             Assert.True(create.mcButtonSave == null || create.mcButtonSave.IsHidden);   // no country yet
 
             world.Tap(create.mcButtonContinent);
@@ -59,6 +61,84 @@ public class PlayerScreenTests
             Assert.Equal("Joueur actuel: Qéloïse Ñ", menu.lblCurrentPlayer.GetText());
             Assert.Equal(chosen.ToString(), world.Command("CountryFromProfileNumber", "3"));
         }
+    }
+
+    [Fact]
+    public void TheKeyboardIconShowsWhileTheNameFieldHasFocusAndOpensTheOnScreenKeys()
+    {
+        using var world = new MenuWorld(pFirstScreen: "Create Player", pStored: new[] { ("Language", "1") });
+        world.Settle();
+        var create = world.Screen<CreatePlayer>();
+        var input = world.Host.Input;
+        Assert.Null(create.mcKeyboardIcon);
+        Assert.False(input.TextEntryActive);
+
+        // A tap on the field focuses it: the physical keys type, the icon waits in the corner, nothing covers the screen.
+        world.Tap(create.mcPlayerName);
+        Assert.True(create.bTextFieldHasFocus);
+        Assert.True(input.TextEntryActive, "Backspace would leave the screen");
+        Assert.True(create.mcKeyboardIcon.CurrVisible);
+        Assert.Null(create.mcMavKeyboard);
+        Assert.Equal(CreatePlayer.kCaret, create.mcPlayerName.sButtonText);
+        var icon = create.mcKeyboardIcon.GamePosition();
+        var cancel = create.mcButtonCancel;
+        Assert.True(icon.X - create.mcKeyboardIcon.CurrWidth() / 2 > cancel.CurrX + cancel.CurrWidth() / 2, "icon over Cancel");
+        Assert.Equal(cancel.CurrHeight(), create.mcKeyboardIcon.CurrHeight(), 1f);
+        Assert.InRange(icon.X + create.mcKeyboardIcon.CurrWidth() / 2, GeoTower.Framework.global.X(95), GeoTower.Framework.global.X(100));
+
+        // The icon opens the on-screen keys and hides under them; "Done" puts them away and the field keeps its focus.
+        world.Tap(create.mcKeyboardIcon);
+        var keys = create.mcMavKeyboard;
+        Assert.True(keys.Showing);
+        Assert.False(create.mcKeyboardIcon.CurrVisible);
+        world.TapAt(0.05f * GeoTower.Framework.global.GameWidth(), 0.85f * keys.fHeight);   // "Q"
+        world.TapAt(0.85f * GeoTower.Framework.global.GameWidth(), 0.1f * keys.fHeight);    // "Done"
+        Assert.False(keys.Showing);
+        Assert.True(create.bTextFieldHasFocus);
+        Assert.True(input.TextEntryActive);
+        Assert.True(create.mcKeyboardIcon.CurrVisible);
+        Assert.Equal("Q" + CreatePlayer.kCaret, create.mcPlayerName.sButtonText);
+
+        // While the keys show, a press above them only puts them away.
+        world.Tap(create.mcKeyboardIcon);
+        world.Settle(0.7f);
+        world.Tap(create.mcButtonContinent);
+        Assert.False(keys.Showing);
+        Assert.False(create.ShowingContinentPopup);
+
+        // Typed with the keys up, Enter in the middle: each letter once, and the rest is not typed into a field without focus.
+        world.Tap(create.mcKeyboardIcon);
+        world.Type("ab\rcd");
+        Assert.Equal("Qab", create.sPlayerName);
+        Assert.False(keys.Showing);
+        Assert.False(create.bTextFieldHasFocus);
+        Assert.False(input.TextEntryActive);
+        Assert.False(create.mcKeyboardIcon.CurrVisible);
+        Assert.Equal("Qab", create.mcPlayerName.sButtonText);
+
+        // A press elsewhere takes the focus away and still does its own work there.
+        world.Tap(create.mcPlayerName);
+        Assert.True(create.mcKeyboardIcon.CurrVisible);
+        world.Tap(create.mcButtonContinent);
+        Assert.False(create.bTextFieldHasFocus);
+        Assert.False(create.mcKeyboardIcon.CurrVisible);
+        Assert.True(create.ShowingContinentPopup);
+        world.Type("z");
+        Assert.Equal("Qab", create.sPlayerName);
+    }
+
+    [Fact]
+    public void WhereThePlatformBringsItsOwnKeyboardNoIconIsOffered()
+    {
+        using var world = new MenuWorld(pFirstScreen: "Create Player", pStored: new[] { ("Language", "1") });
+        world.Host.Screen.HasSystemKeyboard = true;
+        world.Settle();
+        var create = world.Screen<CreatePlayer>();
+        world.Tap(create.mcPlayerName);
+        Assert.True(create.bTextFieldHasFocus);
+        Assert.Null(create.mcKeyboardIcon);
+        world.Type("Ana\r");
+        Assert.Equal("Ana", create.sPlayerName);
     }
 
     [Fact]
