@@ -186,6 +186,9 @@ public partial class StackGame
     {
         if (mcCountry == null) return;
         var (x, y, rot) = pPlace;
+        // Turn back the short way: 345 degrees and -15 are the same place, and a full sweep would cross the pile.
+        float cur = mcCountry.CurrRot, delta = ((rot - cur) % 360f + 540f) % 360f - 180f;
+        rot = cur + delta;
         fKeyTurnWatch = 0f;
         mcRotateRing?.SetVisible(false, true);
         mcCountry.TargetDelegate = this;

@@ -127,42 +127,18 @@ public sealed class StackGameEdgeTests
         var first = NextPiece(h);
         h.Drag(first.CurrX, first.CurrY, global.X(50), global.Y(45));
         TapDrop(h);
-        Assert.True(h.RunUntil(() => StackPlaythroughTests.QuestionReady(game), 40f), "no question after the first drop");
-        var onPile = Assert.Single(((UlkPhysics)h.Root.mcPhysics).aryCountries);
+        var onPile = first;
 
-        // Lowered onto the piled country until it just touches, then lifted a little and let go: free, but close.
-        var piece = NextPiece(h);
-        h.Drag(piece.CurrX, piece.CurrY, onPile.CurrX, onPile.CurrY + 320f);
-        Assert.True(h.RunUntil(() => game.bDropEnabled, 2f), "not free above the pile");
-        float fx = piece.CurrX, fy = piece.CurrY;
-        h.Host.Script.Press(fx, fy);
-        h.Host.RunFrames(2);
-        while (game.mcCountry.TriggerCount <= 0 && fy > onPile.CurrY - 200f)
-        {
-            fy -= 4f;
-            h.Host.Script.Move(fx, fy);
-            h.Host.RunFrames(3);
-        }
-        Assert.True(game.mcCountry.TriggerCount > 0, "never reached the pile");
-        h.Host.Script.Move(fx, fy + 10f);
-        h.Host.RunFrames(2);
-        Assert.True(h.RunUntil(() => game.mcCountry.TriggerCount <= 0 && game.bDropEnabled, 2f));
-        h.Host.Script.Release(fx, fy + 10f);
-        h.Host.RunFrames(3);
-        Assert.True(h.RunUntil(() => !piece.MovingTarget && game.bDropEnabled, 2f));
-
-        // Wheel notches, one at a time, until one turns the piece into the pile.
+        // A round little piece may turn freely next to the pile: then it is dropped and the next one tries.
+        Country piece = null;
         (float X, float Y, float Rot) before = default;
         bool refused = false;
-        for (int notch = 0; notch < 24 && !refused; notch++)
+        for (int attempt = 0; attempt < 4 && !refused; attempt++)
         {
-            before = (piece.CurrX, piece.CurrY, piece.CurrRot);
-            h.Host.Script.Wheel(1);
-            for (int f = 0; f < 6 && !refused; f++)
-            {
-                h.Host.RunFrames(1);
-                refused = piece.MovingTarget && piece.CurrentTargetName == "ReturnCountryToPosition";
-            }
+            if (piece != null && game.CountryActive) TapDrop(h);
+            Assert.True(h.RunUntil(() => StackPlaythroughTests.QuestionReady(game), 40f), "no question after a drop");
+            piece = NextPiece(h);
+            refused = TurnIntoPile(h, piece, onPile, out before);
         }
         Assert.True(refused, "no turn overlapped the pile, or an overlapping turn stayed where it landed");
         Assert.True(h.RunUntil(() => !piece.MovingTarget && game.bDropEnabled, 2f), "the piece did not come back");
@@ -173,6 +149,60 @@ public sealed class StackGameEdgeTests
         Assert.False(game.mcButtonDrop.IsHidden);
         Assert.True(game.mcButtonWarning.IsHidden);
         Assert.Equal(0f, game.mcCountry.mcMouth.mcMouth.CurrRot, 0.5f);   // happy again
+    }
+
+    /// <summary>
+    /// Lowers the piece onto the piled country (or past it, onto the pedestal) until it just touches, lifts it until it is free and lets
+    /// go; then turns it one wheel notch at a time. True when a notch glided it back; the place before that notch.
+    /// </summary>
+    private static bool TurnIntoPile(StackGameHarness h, Country piece, Country onPile, out (float X, float Y, float Rot) before)
+    {
+        var game = h.Game;
+        before = default;
+        h.Drag(piece.CurrX, piece.CurrY, onPile.CurrX, onPile.CurrY + (onPile.CurrHeight() + piece.CurrHeight()) / 2f + 60f);
+        Assert.True(h.RunUntil(() => !piece.MovingTarget && game.bDropEnabled, 2f), "not free above the pile");
+        float fx = piece.CurrX, fy = piece.CurrY;
+        h.Host.Script.Press(fx, fy);
+        h.Host.RunFrames(2);
+        while (piece.TriggerCount <= 0 && fy > 0f)   // the pedestal stops it at the latest
+        {
+            fy -= 4f;
+            h.Host.Script.Move(fx, fy);
+            h.Host.RunFrames(3);
+        }
+        if (piece.TriggerCount <= 0)
+        {
+            h.Host.Script.Release(fx, fy);
+            h.Host.RunFrames(3);
+            return false;
+        }
+        for (int up = 0; up < 12 && piece.TriggerCount > 0; up++)
+        {
+            fy += 1f;
+            h.Host.Script.Move(fx, fy);
+            h.Host.RunFrames(3);
+        }
+        // A hair's breadth away is still touching to the engine after a turn there and back.
+        fy += 3f;
+        h.Host.Script.Move(fx, fy);
+        h.Host.RunFrames(3);
+        Assert.True(h.RunUntil(() => piece.TriggerCount <= 0 && game.bDropEnabled, 2f));
+        h.Host.Script.Release(fx, fy);
+        h.Host.RunFrames(3);
+        Assert.True(h.RunUntil(() => !piece.MovingTarget && game.bDropEnabled, 2f));
+
+        // Each notch waits longer than a burst of turns lasts, so it is judged from its own start.
+        for (int notch = 0; notch < 24; notch++)
+        {
+            before = (piece.CurrX, piece.CurrY, piece.CurrRot);
+            h.Host.Script.Wheel(1);
+            for (int f = 0; f < 12; f++)
+            {
+                h.Host.RunFrames(1);
+                if (piece.MovingTarget && piece.CurrentTargetName == "ReturnCountryToPosition") return true;
+            }
+        }
+        return false;
     }
 
     private static float Turn(float pDegrees) => ((pDegrees % 360f) + 360f) % 360f;
