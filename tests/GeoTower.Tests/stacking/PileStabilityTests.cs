@@ -9,7 +9,12 @@ namespace GeoTower.Tests.Stacking;
 [Collection("Physics")]
 public class PileStabilityTests
 {
-    public static IEnumerable<object[]> Seeds() => Enumerable.Range(1, 20).Select(i => new object[] { i });
+    /// <summary>Seeds 1…20; a long run sets GEOTOWER_PILE_SEEDS to a larger count (offline, not in CI).</summary>
+    public static IEnumerable<object[]> Seeds()
+    {
+        int n = int.TryParse(Environment.GetEnvironmentVariable("GEOTOWER_PILE_SEEDS"), out int k) && k > 0 ? k : 20;
+        return Enumerable.Range(1, n).Select(i => new object[] { i });
+    }
 
     [Theory]
     [MemberData(nameof(Seeds))]
