@@ -18,9 +18,9 @@ internal sealed class BonusHarness : IDisposable
     public readonly SqlitePreferenceStore Store;
     public readonly Main Root;
 
-    public BonusHarness(TempDataFolder pFolder, string pFirstScreen, int pLanguage = 1, int pSeed = 3)
+    public BonusHarness(TempDataFolder pFolder, string pFirstScreen, int pLanguage = 1, int pSeed = 3, int pWidth = 768, int pHeight = 1024)
     {
-        Host = new HeadlessHost();
+        Host = new HeadlessHost(pWidth, pHeight);
         Host.Random = new GeoTower.Tests.Stacking.StackingWorld.SeededRandom(pSeed);
         Host.Time.FixedDeltaTime = global.PhysicsTimeStep();
         Store = pFolder.OpenStore();

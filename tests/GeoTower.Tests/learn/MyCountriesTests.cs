@@ -148,9 +148,12 @@ public class MyCountriesTests : IDisposable
     [InlineData(5, "Grenada")]
     [InlineData(1, "Rwanda")]
     [InlineData(2, "Bahrain")]
-    public void ATapAmongSmallCountriesSpreadsThemApartReadableAndOnTheScreen(int pContinent, string pName)
+    [InlineData(4, "Luxembourg", 1080, 2340)] // a tall phone
+    [InlineData(5, "Grenada", 1080, 2340)]
+    [InlineData(4, "Monaco", 1536, 1152)] // a wide window: the game area is pillar-boxed
+    public void ATapAmongSmallCountriesSpreadsThemApartReadableAndOnTheScreen(int pContinent, string pName, int pWidth = 768, int pHeight = 1024)
     {
-        using var shell = new BonusHarness(mFolder, "Main Menu");
+        using var shell = new BonusHarness(mFolder, "Main Menu", pWidth: pWidth, pHeight: pHeight);
         Earn(shell, new[] { 61 });
         var screen = Open(shell, pContinent, "Learn");
         var piece = screen.aryCountries.First(c => c != null && c.Name == pName);
