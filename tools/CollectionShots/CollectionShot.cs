@@ -42,6 +42,7 @@ public sealed class CollectionShot : UlkObject
             Earn();
             string c = iContinent.ToString();
             mcRoot.Command("SetContinent", c, "", "", "");
+            if (sShot != "progress" && iLanguage != 1) mcRoot.Command("NewLanguage", iLanguage.ToString(), "", "", "");
             switch (sShot)
             {
                 case "mapit": mcRoot.Command("NewScreen", "Map It", "next", c, ""); break;

@@ -26,14 +26,15 @@ public partial class MyCountries
         lblAllCompleted = new UlkText("MyCountries: AllCountriesCompleted");
         lblAllCompleted.DropShadow(true);
         lblAllCompleted.Set(this, "Impact", "", "center", "center", 100);
-        AddChild(lblAllCompleted, 140, true);
+        // In front of the fireworks' stars too, so that nothing crosses the words while they show.
+        AddChild(lblAllCompleted, GeoTower.Stacking.UlkPhysics.kStarDepth + 5, true);
         lblAllCompleted.SetText(Text("AllCountriesCompleted"));
         lblAllCompleted.SetXY(global.X(50), global.Y(66));
         lblAllCompleted.SetScale(0.7f * S);
         lblAllCompleted.SetColor(0.969f, 0.580f, 0.114f);
         mcAllCompletedBand = new UlkSprite("MyCountries: AllCountriesCompletedBand");
         mcAllCompletedBand.Set("BlackScreen");
-        AddChild(mcAllCompletedBand, 139.5f, true);
+        AddChild(mcAllCompletedBand, GeoTower.Stacking.UlkPhysics.kStarDepth + 4, true);
         float bw = mcAllCompletedBand.FullWidth() > 0.1f ? mcAllCompletedBand.FullWidth() : 1f;
         float bh = mcAllCompletedBand.FullHeight() > 0.1f ? mcAllCompletedBand.FullHeight() : 1f;
         mcAllCompletedBand.SetScaleX(global.GameWidth() / bw);
