@@ -310,6 +310,8 @@ public class MyCountriesTests : IDisposable
         Assert.True(band.CurrHeight() > screen.lblAllCompleted.CurrHeight() && band.CurrWidth() >= GeoTower.Framework.global.GameWidth() - 1);
         Assert.True(band.oSceneObjectRoot.WorldPosition.Z > screen.lblAllCompleted.oSceneObjectRoot.WorldPosition.Z, "the band covers the text");
         Assert.True(screen.aryCountries.Where(c => c != null).All(c => c.oSceneObjectRoot.WorldPosition.Z > band.oSceneObjectRoot.WorldPosition.Z), "a piece stands on the band");
+        var stars = ((GeoTower.Stacking.UlkPhysics)shell.Root.mcPhysics).aryStars;
+        Assert.True(stars.All(st => st.oSceneObjectRoot.WorldPosition.Z > band.oSceneObjectRoot.WorldPosition.Z), "the fireworks cross the words");
         shell.Host.RunSeconds(13.5f);
         Assert.Null(screen.lblAllCompleted);
         Assert.Null(screen.mcAllCompletedBand);
