@@ -100,6 +100,8 @@ public sealed partial class Flashcards : MenuScreen
                 break;
             case "CheckCountryToShow":
                 if (CountryToShow > 0) ContinentChosen(ToInt(Ask("CountryData", Dec(CountryToShow), "continent1"), -1));
+                // Without a country there is no card yet: the continents are offered at once instead of an empty screen.
+                if (CurrentContinentChosen <= 0 && !ShowingContinentPopup) ShowcContinentChoose();
                 break;
         }
     }

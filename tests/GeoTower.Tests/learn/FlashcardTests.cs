@@ -19,7 +19,8 @@ public class FlashcardTests
         var seen = new HashSet<int>();
         for (int continent = 1; continent <= 6; continent++)
         {
-            world.Tap(cards.mcButtonContinent);
+            // The continents are offered as the screen opens; later the drop-down brings them back.
+            if (continent > 1) world.Tap(cards.mcButtonContinent);
             Assert.True(cards.ShowingContinentPopup);
             world.Tap(cards.mcContinentChoose.aryContinents[continent - 1]);
             Assert.False(cards.ShowingContinentPopup);
@@ -46,6 +47,30 @@ public class FlashcardTests
             Assert.Equal(cards.NumCountriesInContinent, cards.CurrentCountryIndex);
         }
         Assert.Equal(193, seen.Count);
+    }
+
+    [Fact]
+    public void OpenedWithoutACountryItOffersTheContinentsAtOnceAndTheDropDownPutsThemAway()
+    {
+        using var world = new MenuWorld(pFirstScreen: "Flashcards", pStored: new[] { ("Language", "2") });
+        world.Settle();
+        var cards = world.Screen<Flashcards>();
+        Assert.True(cards.ShowingContinentPopup);
+        Assert.All(cards.mcContinentChoose.aryContinents, row => Assert.True(row.CurrVisible));
+        Assert.Null(cards.mcFlashcard);
+        Assert.Equal(world.Command("Text", "Select a Continent"), cards.mcButtonContinent.sButtonText);
+
+        // Closed without a choice: the drop-down is still there to open it again, and the arrows have nothing to page.
+        world.Tap(cards.mcButtonContinent);
+        Assert.False(cards.ShowingContinentPopup);
+        Assert.Null(cards.mcContinentChoose);
+        Assert.True(cards.mcButtonNext.IsHidden);
+        world.Tap(cards.mcButtonContinent);
+        Assert.True(cards.ShowingContinentPopup);
+        world.Tap(cards.mcContinentChoose.aryContinents[5]);
+        Assert.Equal(6, cards.CurrentContinentChosen);
+        Assert.True(cards.mcFlashcard.CurrVisible);
+        Assert.False(string.IsNullOrEmpty(cards.lblCountryName.GetText()));
     }
 
     static void AssertFilled(MenuWorld pWorld, int pID, string pField, string pShown)
