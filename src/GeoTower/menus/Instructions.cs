@@ -74,7 +74,8 @@ public class Instructions : UlkObject
         float panelTop = panelY + panelHeight / 2f, panelBottom = panelY - panelHeight / 2f;
         float panelLeft = global.X(50) - panelWidth / 2f;
 
-        string title = game.Title + (CurrentLanguage > 1 && game.Title != "Logo" ? CurrentLanguage.ToString() : "");
+        // Every title has its Spanish and French picture, the game's logo too (as on the main menu).
+        string title = game.Title + (CurrentLanguage > 1 ? CurrentLanguage.ToString() : "");
         mcHeader = Sprite("Instructions: Header", 2);
         ResolutionPicture.Set(mcHeader, title, true, true, game.SectionX, game.SectionY, game.SectionWidth, game.SectionHeight);
         fHeaderScale = game.TitleScale * ss;

@@ -67,6 +67,7 @@ public class InstructionsTests
 
     [Theory]
     [InlineData("Stack Game", 1, "Logo", 4)]
+    [InlineData("Stack Game", 3, "Logo3", 4)]
     [InlineData("Pile Up", 2, "HeaderPileUp2", 3)]
     [InlineData("Map It", 3, "HeaderMapIt3", 3)]
     public void EachGameShowsItsTitleGoalAndLinesInItsLanguage(string game, int language, string title, int lines)
