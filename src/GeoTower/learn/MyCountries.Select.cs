@@ -33,7 +33,7 @@ public partial class MyCountries
             .Select(i => ToInt(i, -1)).Where(i => i >= 1).Distinct().ToList();
         if (ids.Count == 1)
         {
-            if (bCountriesZoomedIn) LeaveSpread();
+            if (bCountriesZoomedIn) LeaveSpread(ids[0]);
             SelectCountry(ids[0]);
         }
         else if (ids.Count > 1) SpreadOut(ids);
@@ -112,8 +112,8 @@ public partial class MyCountries
         return MathF.Min(pSide / (w * cos + h * sin), pSide / (w * sin + h * cos));
     }
 
-    /// <summary>The spread-out pieces go back to their places on the map.</summary>
-    public void LeaveSpread()
+    /// <summary>The spread-out pieces go back to their places on the map, but the one picked (<paramref name="pPicked"/>), which spins up to the banner from where it is.</summary>
+    public void LeaveSpread(int pPicked = 0)
     {
         bCountriesZoomedIn = false;
         for (int id = 1; id < aryCountries.Length; id++)
@@ -121,7 +121,7 @@ public partial class MyCountries
             if (!aryZoomed[id]) continue;
             aryZoomed[id] = false;
             var c = aryCountries[id];
-            if (c == null) continue;
+            if (c == null || id == pPicked) continue;
             var place = aryMapPlace[id];
             c.SetScale(place.Scale);
             c.SetXYRot(place.X, place.Y, place.Rot);

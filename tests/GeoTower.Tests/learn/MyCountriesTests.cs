@@ -120,10 +120,13 @@ public class MyCountriesTests : IDisposable
         Assert.NotEqual((screen.aryMapPlace[luxembourg].X, screen.aryMapPlace[luxembourg].Y), (piece.CurrX, piece.CurrY));
 
         (ox, oy) = piece.RealCenterOffset();
+        var spreadPlace = (piece.CurrX, piece.CurrY);
         screen.TouchEvent(-1, 3, piece.CurrX - ox, piece.CurrY - oy);
         Assert.False(screen.bCountriesZoomedIn);
         Assert.True(screen.CountrySelected);
         Assert.Same(piece, screen.mcSelectedCountry);
+        // The picked piece spins up to the banner from its spread-out place, not from its tiny map place.
+        Assert.Equal(spreadPlace, (screen.SelectedCountryFromX, screen.SelectedCountryFromY));
         foreach (int id in spread.Where(i => i != luxembourg))
             Assert.Equal((screen.aryMapPlace[id].X, screen.aryMapPlace[id].Y), (screen.aryCountries[id].CurrX, screen.aryCountries[id].CurrY));
     }
