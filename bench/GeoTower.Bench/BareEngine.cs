@@ -9,8 +9,8 @@ namespace GeoTower.Bench;
 /// A bare engine beside the game: its own physics world holding a copy of every body of the game's
 /// world (same shapes, materials, solver iterations and fixed step) and its own scene holding a copy
 /// of every drawable of the game's scene, the sprites on a body following it. No node tree, targets,
-/// commands or screens: a frame is the engine's steps, the bodies' places copied into their
-/// sprites, and the drawing pass. The world runs on between turns, so its contacts stay warm and
+/// commands or screens: a frame is the engine's steps (fast bodies swept by the game's own rule),
+/// the bodies' places copied into their sprites, and the drawing pass. The world runs on between turns, so its contacts stay warm and
 /// its bodies fall asleep as the game's do; each turn starts by taking up the game's state again
 /// (new and removed bodies, moves, pushes and switches the game's code made). That copying is not
 /// timed.
@@ -25,6 +25,9 @@ internal sealed class BareEngine
         public SceneObject Holder;
         public float HolderZ, HolderMirror;
         public bool Seen;
+        /// <summary>The game sweeps this body whenever it moves fast: the copy follows the same rule.</summary>
+        public bool Continuous;
+        public float Radius;
     }
 
     private readonly World oWorld;
@@ -79,6 +82,15 @@ internal sealed class BareEngine
         while (fAccumulator >= fStep && guard++ < 8)
         {
             fAccumulator -= fStep;
+            for (int i = 0; i < aryMirrors.Count; i++)
+            {
+                var m = aryMirrors[i];
+                if (!m.Continuous) continue;
+                var body = m.Copy;
+                bool fast = body.BodyType == BodyType.Dynamic && body.Awake
+                    && (body.LinearVelocity.Length() + MathF.Abs(body.AngularVelocity) * m.Radius) * fStep > PhysicsBody.kSweepDistance;
+                if (body.IsBullet != fast) body.IsBullet = fast;
+            }
             oWorld.Step(fStep, ref oIterations);
             Steps++;
         }
@@ -111,6 +123,8 @@ internal sealed class BareEngine
                 if (!dMirrors.ContainsKey(game)) { dMirrors[game] = m; aryMirrors.Add(m); }
             }
             m.Seen = true;
+            m.Continuous = game.Continuous;
+            m.Radius = game.SweepRadius;
             TakeUp(m.Copy, engine);
         }
         for (int i = aryMirrors.Count - 1; i >= 0; i--)

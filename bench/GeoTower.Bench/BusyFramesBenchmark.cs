@@ -64,6 +64,7 @@ public sealed class BusyFramesBenchmark : IBenchmark
         for (int turn = 0; turn < pTurns; turn++)
         {
             // The bare engine takes up the game's state, then both run the same frames, one after the other.
+            scene.BetweenTurns(turn);
             bare.Sync(host, scene.World);
             bodies = Math.Max(bodies, bare.Bodies);
             bareAwake += bare.Awake;
@@ -90,7 +91,6 @@ public sealed class BusyFramesBenchmark : IBenchmark
                 long jit0 = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
                 double cpu0 = ThreadCpu.Ms();
                 sw.Restart();
-                scene.BeforeFrame();
                 host.Step();
                 long drawStart = Stopwatch.GetTimestamp();
                 renderer.Draw(host.Scene, host.Camera, host.Screen.Width, host.Screen.Height);

@@ -20,7 +20,6 @@ internal sealed class BusyScene : IDisposable
     public Main Root { get; }
     public PhysicsWorld World => PhysicsWorld.Of(Host);
     private UlkPhysics Physics => Root.mcPhysics as UlkPhysics;
-    private int nFrame;
 
     public static readonly string[] kNames = { "Main Menu", "Stack Game pile", "Pile Up" };
 
@@ -51,14 +50,16 @@ internal sealed class BusyScene : IDisposable
         _ => $"{Physics?.aryCountries.Count} countries",
     };
 
-    /// <summary>The input of the coming frame, as a player would give it; part of the frame's work.</summary>
-    public void BeforeFrame()
+    /// <summary>
+    /// What a player and the game's code start between two turns: the stars that fell out come down
+    /// again (all 50 keep flying over the pile), the asked country is tapped whenever Pile Up's pile
+    /// passes a dozen. Done before the bare engine takes up the game's state, so both sides run what
+    /// it set going; the tap's own handling is left out of the timing.
+    /// </summary>
+    public void BetweenTurns(int pTurn)
     {
-        nFrame++;
-        if (Name == "Stack Game pile" && nFrame % 30 == 0)
-            Physics?.StarFall(0.5f, false, 2); // the stars that fell out come down again: all 50 keep flying
-        // A player who keeps up: taps the asked country whenever the pile grows past a dozen.
-        if (Name == "Pile Up" && nFrame % 40 == 0 && Root.CurrentScreen is BonusGamePile pile && pile.sCountryNameToTap != ""
+        if (Name == "Stack Game pile") Physics?.StarFall(0.5f, false, 2);
+        if (Name == "Pile Up" && pTurn % 2 == 0 && Root.CurrentScreen is BonusGamePile pile && pile.sCountryNameToTap != ""
             && pile.CountriesInPlay().Count > 12)
         {
             var c = Physics?.aryCountries.FirstOrDefault(k => k.Name == pile.sCountryNameToTap);

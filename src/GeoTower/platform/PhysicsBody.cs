@@ -95,7 +95,7 @@ public sealed class PhysicsBody : IRigidBody
     public bool Continuous { get; set; }
 
     // Points of the body that move more than this in one step are swept (world units).
-    private const float kSweepDistance = 0.05f;
+    internal const float kSweepDistance = 0.05f;
 
     internal void UpdateSweep(float dt)
     {
@@ -110,6 +110,9 @@ public sealed class PhysicsBody : IRigidBody
 
     // Distance of the farthest collider point from the body's origin, at the current scale.
     private float fRadius;
+
+    /// <summary>The reach the sweep rule turns with (for a benchmark's bare engine to apply the same rule).</summary>
+    internal float SweepRadius => fRadius;
 
     private void MeasureRadius()
     {
