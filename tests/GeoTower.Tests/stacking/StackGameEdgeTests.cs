@@ -31,6 +31,16 @@ public sealed class StackGameEdgeTests
         return game.mcCountry;
     }
 
+    /// <summary>The first piece of the level, dropped in the middle: the pile the next pieces meet.</summary>
+    private static Country DropFirstPiece(StackGameHarness h)
+    {
+        var first = NextPiece(h);
+        h.Drag(first.CurrX, first.CurrY, global.X(50), global.Y(45));
+        TapDrop(h);
+        Assert.False(h.Game.CountryActive);
+        return first;
+    }
+
     private static void TapDrop(StackGameHarness h)
     {
         var p = h.Game.mcButtonDrop.GamePosition();
@@ -42,10 +52,7 @@ public sealed class StackGameEdgeTests
     {
         using var h = HighGoal();
         var game = h.Game;
-        var first = NextPiece(h);
-        h.Drag(first.CurrX, first.CurrY, global.X(50), global.Y(45));
-        TapDrop(h);
-        Assert.False(game.CountryActive);
+        DropFirstPiece(h);
         Assert.True(h.RunUntil(() => StackPlaythroughTests.QuestionReady(game), 40f), "no question after the first drop");
         var world = (UlkPhysics)h.Root.mcPhysics;
         var onPile = Assert.Single(world.aryCountries);
@@ -124,10 +131,7 @@ public sealed class StackGameEdgeTests
     {
         using var h = HighGoal();
         var game = h.Game;
-        var first = NextPiece(h);
-        h.Drag(first.CurrX, first.CurrY, global.X(50), global.Y(45));
-        TapDrop(h);
-        var onPile = first;
+        var onPile = DropFirstPiece(h);
 
         // A round little piece may turn freely next to the pile: then it is dropped and the next one tries.
         Country piece = null;
