@@ -190,7 +190,13 @@ public sealed partial class Flashcards : MenuScreen
                 CountryToShow = -1;
             }
         }
-        if (CurrentContinentChosen >= 1) ShowFlashcard();
+        if (CurrentContinentChosen >= 1 && NumCountriesInContinent > 0) ShowFlashcard();
+        else if (CurrentContinentChosen >= 1)
+        {
+            // No countries came for the continent: no half card (a continent and "View Map" leading nowhere).
+            HideFlashcard();
+            DebugLog.LogOnce("Flashcards  no countries for continent " + CurrentContinentChosen);
+        }
         ShowingContinentPopup = false;
     }
 

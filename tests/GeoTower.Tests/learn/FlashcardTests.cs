@@ -73,6 +73,27 @@ public class FlashcardTests
         Assert.False(string.IsNullOrEmpty(cards.lblCountryName.GetText()));
     }
 
+    [Fact]
+    public void AContinentWithoutCountriesShowsNoHalfCard()
+    {
+        using var host = new GeoTower.Platform.HeadlessHost(768, 1024);
+        var root = new GeoTower.Tests.Framework.RecordingNode();     // answers "" to every question: no data at all
+        var cards = new Flashcards();
+        cards.Set(root, "", "", null);
+        root.AddChild(cards, 0, true);
+        host.RunSeconds(0.5f);
+        cards.ContinentChosen(4);
+        host.RunFrames(2);
+        Assert.Equal(0, cards.NumCountriesInContinent);
+        Assert.False(cards.lblViewMap.CurrVisible);
+        Assert.False(cards.mcContinentButton.CurrVisible);
+        Assert.Null(cards.mcFlashcard);
+        Assert.True(cards.mcButtonNext.IsHidden);
+        cards.Command("ButtonClick", "Next", "", "", "");
+        Assert.Null(cards.mcCountry);
+        Assert.NotNull(cards.mcButtonContinent);     // the drop-down still offers the continents
+    }
+
     static void AssertFilled(MenuWorld pWorld, int pID, string pField, string pShown)
     {
         bool hasData = pWorld.Command("CountryData", pID.ToString(), pField).Trim().Trim(',').Length > 0;
