@@ -5,7 +5,7 @@ namespace GeoTower.Platform;
 /// <summary>
 /// Renders a text block into an alpha bitmap straight from a TTF file, for the off-screen capture of
 /// the headless host (the desktop draws text through the GPU instead). Lines are laid out at the
-/// font's line height plus the extra spacing, left-aligned, baseline at the ascent.
+/// font's line height plus the extra spacing, aligned like the text's anchor, baseline at the ascent.
 /// </summary>
 public sealed class GlyphRasterizer
 {
@@ -14,6 +14,10 @@ public sealed class GlyphRasterizer
 
     /// <summary>Alpha coverage (one byte a pixel, top row first) of the text; null when the font cannot be read.</summary>
     public unsafe byte[] Render(string fontFile, float pixelHeight, string text, float lineSpacing, out int width, out int height)
+        => Render(fontFile, pixelHeight, text, lineSpacing, -1, out width, out height);
+
+    /// <summary>As above, each line of a block aligned by <paramref name="alignX"/>: -1 left, 0 centred, 1 right.</summary>
+    public unsafe byte[] Render(string fontFile, float pixelHeight, string text, float lineSpacing, int alignX, out int width, out int height)
     {
         width = height = 0;
         var info = Font(fontFile);
@@ -32,9 +36,10 @@ public sealed class GlyphRasterizer
         if ((long)width * height > 16_000_000) { width = height = 0; return null; }
         var bitmap = new byte[width * height];
 
+        float shiftFactor = alignX < 0 ? 0f : alignX == 0 ? 0.5f : 1f;
         for (int li = 0; li < lines.Length; li++)
         {
-            float x = 0;
+            float x = lines.Length > 1 && shiftFactor > 0 ? MathF.Round((maxWidth - LineWidth(info, lines[li], scale)) * shiftFactor) : 0;
             int baseline = (int)MathF.Round(li * lineHeight + ascent * scale);
             var line = lines[li];
             for (int i = 0; i < line.Length; i++)

@@ -59,7 +59,20 @@ public sealed class SceneRenderer
                     float ox = t.AnchorX < 0 ? 0 : t.AnchorX == 0 ? size.X / 2f : size.X;
                     float oy = t.AnchorY > 0 ? 0 : t.AnchorY == 0 ? size.Y / 2f : size.Y;
                     var scale = new Vector2(xLen * screenPpu / t.PixelsPerUnit, yLen * screenPpu / t.PixelsPerUnit);
-                    font.Font.DrawText(batch, text, position, ToColor(t.Color), rotation, new Vector2(ox, oy), scale, 0f, 0f, t.LineSpacing);
+                    var lines = t.AnchorX >= 0 ? t.ShownLines : null;
+                    if (lines == null || lines.Length < 2)
+                        font.Font.DrawText(batch, text, position, ToColor(t.Color), rotation, new Vector2(ox, oy), scale, 0f, 0f, t.LineSpacing);
+                    else
+                    {
+                        // A centred or right-anchored block: each line centred or right-aligned in the block's width.
+                        float advance = font.Font.LineHeight + t.LineSpacing, shift = t.AnchorX == 0 ? 0.5f : 1f;
+                        for (int li = 0; li < lines.Length; li++)
+                        {
+                            if (lines[li].Length == 0) continue;
+                            float lineShift = MathF.Round((size.X - font.Font.MeasureString(lines[li]).X) * shift);
+                            font.Font.DrawText(batch, lines[li], position, ToColor(t.Color), rotation, new Vector2(ox - lineShift, oy - li * advance), scale, 0f, 0f, t.LineSpacing);
+                        }
+                    }
                     drawn++;
                 }
                 catch (Exception e) when (e is ArgumentException || e is InvalidOperationException || e is IndexOutOfRangeException)

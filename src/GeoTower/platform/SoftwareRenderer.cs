@@ -11,7 +11,7 @@ namespace GeoTower.Platform;
 public sealed class SoftwareRenderer
 {
     private readonly GlyphRasterizer glyphs = new();
-    private readonly Dictionary<(string, float, string, float), (byte[] Bitmap, int W, int H)> textCache = new();
+    private readonly Dictionary<(string, float, string, float, int), (byte[] Bitmap, int W, int H)> textCache = new();
 
     /// <summary>The screen as straight RGBA bytes, top row first, on black.</summary>
     public byte[] Render(SceneGraph scene, Camera camera, int width, int height)
@@ -45,10 +45,10 @@ public sealed class SoftwareRenderer
             {
                 var text = t.ShownText;
                 if (text.Length == 0) continue;
-                var key = (font.FilePath, font.Size, text, t.LineSpacing);
+                var key = (font.FilePath, font.Size, text, t.LineSpacing, t.AnchorX);
                 if (!textCache.TryGetValue(key, out var bmp))
                 {
-                    var b = glyphs.Render(font.FilePath, font.Size, text, t.LineSpacing, out int bw, out int bh);
+                    var b = glyphs.Render(font.FilePath, font.Size, text, t.LineSpacing, t.AnchorX, out int bw, out int bh);
                     textCache[key] = bmp = (b, bw, bh);
                 }
                 if (bmp.Bitmap == null) continue;

@@ -1,6 +1,6 @@
 namespace GeoTower.Platform;
 
-/// <summary>A text drawn at its scene object, anchored at one of nine points.</summary>
+/// <summary>A text drawn at its scene object, anchored at one of nine points; the lines of a block follow the anchor's column.</summary>
 public sealed class TextDrawable
 {
     /// <summary>Font pixels per scene unit at scale 1 of the scene object.</summary>
@@ -22,6 +22,23 @@ public sealed class TextDrawable
     private string shownFor;
     private int shownMax;
     private string shown = "";
+    private string linesFor;
+    private string[] lines = Array.Empty<string>();
+
+    /// <summary>The shown text's lines; each is placed like the whole block's anchor (centred under a centred anchor).</summary>
+    public string[] ShownLines
+    {
+        get
+        {
+            var t = ShownText;
+            if (!ReferenceEquals(t, linesFor))
+            {
+                linesFor = t;
+                lines = t.Split('\n');
+            }
+            return lines;
+        }
+    }
 
     /// <summary>The text as drawn: cut to <see cref="MaxCharacters"/>, made drawable (<see cref="TextSanitizer"/>).</summary>
     public string ShownText

@@ -76,4 +76,46 @@ public class HeadlessCaptureTests
         Assert.Equal((0, 255, 0), At(rgba, 768, 384 - 50, 512));
         Assert.Equal((255, 0, 0), At(rgba, 768, 384 + 50, 512));
     }
+
+    /// <summary>Columns with ink (bright pixels) in a band of rows: the first and the last.</summary>
+    private static (int First, int Last) Ink(byte[] rgba, int width, int y0, int y1)
+    {
+        int first = -1, last = -1;
+        for (int x = 0; x < width; x++)
+            for (int y = y0; y < y1; y++)
+                if (At(rgba, width, x, y) is var p && p.R > 128)
+                {
+                    if (first < 0) first = x;
+                    last = x;
+                    break;
+                }
+        return (first, last);
+    }
+
+    [Theory]
+    [InlineData("center", 0)]
+    [InlineData("right", 1)]
+    [InlineData("left", -1)]
+    public void TheLinesOfABlockFollowItsAnchor(string pAlign, int pSide)
+    {
+        using var host = new HeadlessHost(768, 1024);
+        var t = new UlkText();
+        t.Set(null, "Arial", "WWWWWWWWWW\nII", pAlign, "center", 40);
+        t.SetColor(1, 1, 1);
+        t.SetScale(1f);
+        t.SetXY(384, 512);
+        var rgba = host.CaptureRgba();
+        // The upper line lies above the node's height, the lower one below it (rows counted from the top).
+        var wide = Ink(rgba, 768, 0, 512);
+        var narrow = Ink(rgba, 768, 512, 1024);
+        Assert.True(wide.First >= 0 && narrow.First >= 0, "nothing drawn");
+        Assert.True(narrow.Last - narrow.First < (wide.Last - wide.First) / 2);
+        float wideMiddle = (wide.First + wide.Last) / 2f, narrowMiddle = (narrow.First + narrow.Last) / 2f;
+        switch (pSide)
+        {
+            case 0: Assert.InRange(narrowMiddle, wideMiddle - 6, wideMiddle + 6); break;
+            case 1: Assert.InRange(narrow.Last, wide.Last - 10, wide.Last + 4); break;
+            default: Assert.InRange(narrow.First, wide.First - 4, wide.First + 10); break;
+        }
+    }
 }
