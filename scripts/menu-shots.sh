@@ -8,7 +8,7 @@ dotnet build tools/MenuShots/MenuShots.csproj -c Release -v q -nologo >/dev/null
 dotnet build tools/ScreenSheet/ScreenSheet.csproj -c Release -v q -nologo >/dev/null
 shots="${SHOTS:-$(mktemp -d)}"
 export SDL_VIDEODRIVER=x11 ALSOFT_DRIVERS=null
-screens=("Main Menu" "Main Menu+Language" "Profile Choose" "Create Player" "Edit Players" "Choose Questions" "Choose Continent" "Learn" "Flashcards")
+screens=("Main Menu" "Main Menu+Language" "Profile Choose" "Create Player" "Create Player+Keyboard" "Edit Players" "Choose Questions" "Choose Continent" "Learn" "Flashcards")
 languages=(EN ES FR)
 sheet=()
 for language in 1 2 3; do
@@ -21,7 +21,7 @@ for language in 1 2 3; do
     GEOTOWER_DATA_DIR="$data" xvfb-run -a -s "-screen 0 832x1088x24" dotnet tools/MenuShots/bin/Release/net10.0/MenuShots.dll \
       --screen "$screen" --language "$language" --size "${SIZE:-768x1024}" --screenshot "$out" >/dev/null
     rm -rf "$data"
-    caption="${screen/Main Menu+Language/Language}"
+    caption="${screen/Main Menu+Language/Language}"; caption="${caption/Create Player+Keyboard/Keyboard}"
     sheet+=("$caption ${languages[$((language - 1))]}=$out")
   done
 done
