@@ -156,7 +156,8 @@ public static class PanelArt
         using var disk = Cartoon.Circle(cx, cy, rad * 0.74f);
         Cartoon.Gradient(c, disk, Palette.Cream, Palette.Sand.Light(0.4f));
         Cartoon.Stroke(c, disk, 4, Palette.Orange.Dark(0.3f));
-        var ry = area.Top + area.Height * 0.79f;
+        // the name line sits 66 px below the picture's centre (282 of 432): the ribbon is centred on it
+        var ry = area.Top + area.Height * (282f / 432f);
         var ribbon = new SKRect(area.Left + 16, ry - 44, area.Right - 16, ry + 44);
         // ribbon tails
         foreach (var side in new[] { -1, 1 })
