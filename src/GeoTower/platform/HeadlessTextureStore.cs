@@ -16,6 +16,9 @@ public sealed class HeadlessTextureStore : ITextureStore
     /// <summary>Registers a picture that has no file (tests).</summary>
     public void Add(string name, int width, int height) => cache[name] = new SizeOnlyTexture(name, width, height);
 
+    /// <summary>Reading a picture's size is cheap: nothing to do ahead.</summary>
+    public void Prefetch(string name) { }
+
     public ITexture Load(string name)
     {
         if (name == null) return null;

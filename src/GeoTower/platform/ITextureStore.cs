@@ -6,6 +6,12 @@ public interface ITextureStore
     /// <summary>The picture, or null when there is none (logged once per name).</summary>
     ITexture Load(string name);
 
+    /// <summary>
+    /// Starts reading and decoding the picture off the main thread, so that a later <see cref="Load"/>
+    /// of it only hands it to the GPU. Nothing where loading is cheap anyway.
+    /// </summary>
+    void Prefetch(string name);
+
     /// <summary>A picture decoded from PNG/JPEG bytes, or null when they do not decode.</summary>
     ITexture FromBytes(string name, byte[] data);
 

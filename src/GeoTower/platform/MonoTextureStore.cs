@@ -1,3 +1,4 @@
+using StbImageSharp;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace GeoTower.Platform;
@@ -13,6 +14,10 @@ public sealed class MonoTextureStore : ITextureStore
     private readonly string root;
     private readonly IDebugLog log;
     private readonly Dictionary<string, ITexture> cache = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Task<ImageResult>> pending = new(StringComparer.Ordinal);
+    private readonly Queue<string> pendingOrder = new();
+    // Pictures decoded ahead that nobody loaded are let go past this many (a guess that missed).
+    private const int kMaxPending = 4;
 
     public MonoTextureStore(GraphicsDevice device, string resourceRoot, IDebugLog log)
     {
@@ -21,10 +26,55 @@ public sealed class MonoTextureStore : ITextureStore
         this.log = log;
     }
 
+    /// <summary>
+    /// Decodes the picture file on a worker thread (a country's picture takes milliseconds, which a
+    /// frame that spawns it cannot spare); the texture itself is made on the main thread by Load.
+    /// </summary>
+    public void Prefetch(string name)
+    {
+        if (name == null || cache.ContainsKey(name) || pending.ContainsKey(name)) return;
+        var path = ResourceLocator.PathOf(root, "pictures", name, ".png");
+        if (path == null) return;
+        pending[name] = Task.Run(() => Decode(path));
+        pendingOrder.Enqueue(name);
+        while (pendingOrder.Count > kMaxPending) pending.Remove(pendingOrder.Dequeue());
+    }
+
+    // Straight RGBA turned premultiplied, as the texture decoder of the engine delivers it; null when
+    // the file is missing or does not decode (Load then takes the usual way and reports it).
+    private static ImageResult Decode(string path)
+    {
+        try
+        {
+            if (!File.Exists(path)) return null;
+            var image = ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlueAlpha);
+            if (image == null || image.Width <= 0 || image.Height <= 0 || image.Width > MaxSide || image.Height > MaxSide) return null;
+            DefaultColorProcessors.PremultiplyAlpha(image.Data);
+            return image;
+        }
+        catch (Exception)
+        {
+            // A worker must not fail the program; the main thread's load tries again and logs.
+            return null;
+        }
+    }
+
     public ITexture Load(string name)
     {
         if (name == null) return null;
         if (cache.TryGetValue(name, out var t)) return t;
+        if (pending.Remove(name, out var decoding))
+        {
+            var image = decoding.GetAwaiter().GetResult();
+            if (image != null)
+            {
+                var tex = new Texture2D(device, image.Width, image.Height);
+                tex.SetData(image.Data);
+                var ready = new MonoTexture(name, tex);
+                cache[name] = ready;
+                return ready;
+            }
+        }
         var path = ResourceLocator.PathOf(root, "pictures", name, ".png");
         ITexture result = null;
         try

@@ -9,21 +9,53 @@ public partial class UlkPhysics
 {
     private float ToUnits(float pPixels) => pPixels / P2UGame;
 
+    // The country the menu rain drops next, chosen one drop ahead so that its pictures are decoded
+    // in the background meanwhile instead of in the frame that drops it.
+    private int iNextRainCountry;
+
+    /// <summary>The country the main menu's rain drops next (0: none chosen yet).</summary>
+    public int NextRainCountry => iNextRainCountry;
+
     /// <summary>A random country dropped from above the screen and above every country in the world (main menu rain).</summary>
     public Country BuildRandomCountry()
     {
         float x = SuperGlobal.RandomNumber(global.X(30), global.X(70), true);
         float y = global.GameHeight() + 200f * S;
+        int next = iNextRainCountry;
+        iNextRainCountry = 0;
         foreach (var c in aryCountries)
+        {
             if (y < c.CurrY + 200f * S) y = c.CurrY + 400f * S;
-        return BuildRandomCountry(x, y, 350f, false, false);
+            if (c.CountryID == next) next = 0; // chosen when it was not on screen; it is now
+        }
+        var country = BuildRandomCountry(x, y, 350f, false, false, next);
+        ChooseNextRainCountry();
+        return country;
     }
 
-    public Country BuildRandomCountry(float pX, float pY, float pRelativeScale, bool pSkipLargeCountries, bool pStatic)
+    private void ChooseNextRainCountry()
+    {
+        if (!int.TryParse(AskRandomCountry(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int id) || id <= 0) return;
+        iNextRainCountry = id;
+        string name = Parent?.Command("CountryData", id.ToString(CultureInfo.InvariantCulture), "name", "", "") ?? "";
+        if (name == "" || Host.Textures == null) return;
+        // Which of the two it shows depends on the size it falls at: both are made ready.
+        Host.Textures.Prefetch(global.CountryFileName(name, false));
+        Host.Textures.Prefetch(global.CountryFileName(name, true));
+    }
+
+    // A country not in the world now (any, once the world holds very many).
+    private string AskRandomCountry()
     {
         string ids = "";
         foreach (var c in aryCountries) ids = SuperGlobal.AddToList(ids, c.CountryID.ToString(CultureInfo.InvariantCulture), ",", true);
-        string answer = Parent?.Command("RandomCountry", aryCountries.Count <= 48 ? ids : "", "", "", "") ?? "";
+        return Parent?.Command("RandomCountry", aryCountries.Count <= 48 ? ids : "", "", "", "") ?? "";
+    }
+
+    /// <summary>A random country not in the world yet (or <paramref name="pCountryID"/> when given), sized for the screen.</summary>
+    public Country BuildRandomCountry(float pX, float pY, float pRelativeScale, bool pSkipLargeCountries, bool pStatic, int pCountryID = 0)
+    {
+        string answer = pCountryID > 0 ? pCountryID.ToString(CultureInfo.InvariantCulture) : AskRandomCountry();
         if (!int.TryParse(answer, NumberStyles.Integer, CultureInfo.InvariantCulture, out int id) || id <= 0)
         {
             DebugLog.LogOnce("UlkPhysics BuildRandomCountry  no country to build (answer \"" + answer + "\")");

@@ -279,6 +279,29 @@ public class UlkPhysicsTests
     }
 
     [Fact]
+    public void The_main_menu_rain_drops_the_country_it_chose_a_drop_ahead_unless_it_reached_the_screen_meanwhile()
+    {
+        using var w = new StackingWorld();
+        w.AddPedestal();
+        w.World.NewScreen("Main Menu");
+        w.Run(1.1f);
+        Assert.Single(w.World.aryCountries);
+        int next = w.World.NextRainCountry;
+        Assert.True(next > 0);
+        Assert.DoesNotContain(w.World.aryCountries, c => c.CountryID == next);
+        w.Run(3f);
+        Assert.Equal(2, w.World.aryCountries.Count);
+        Assert.Equal(next, w.World.aryCountries[^1].CountryID);
+
+        // The chosen one arrives some other way before its drop: the rain picks another.
+        int taken = w.World.NextRainCountry;
+        w.World.BuildCountry(taken, global.X(50), global.Y(50), 350f, true, 0, 0);
+        w.Run(3f);
+        Assert.Equal(4, w.World.aryCountries.Count);
+        Assert.Single(w.World.aryCountries, c => c.CountryID == taken);
+    }
+
+    [Fact]
     public void The_main_menu_rain_stops_at_15_countries_and_resumes_when_some_have_gone()
     {
         using var w = new StackingWorld();
