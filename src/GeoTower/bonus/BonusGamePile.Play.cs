@@ -234,7 +234,7 @@ public partial class BonusGamePile
     {
         if (IsGameOver || mcPhysics == null) return;
         float y = MathF.Max(mcPhysics.HighestCountryY(), global.GameHeight()) + 160 * S;
-        mcPhysics.BuildRandomCountry(global.X(50), y, fCountryScale, true, false);
+        mcPhysics.BuildNextRandomCountry(global.X(50), y, fCountryScale, true, false);
         CountryDelay = MathF.Max(CountryDelay * 0.992f, MinDelay);
         if (sCountryNameToTap == "") ShowNextCountryToTap();
         mcPageHeader?.AddTarget("RandomCountry," + CountryDelay.ToString(CultureInfo.InvariantCulture) + ",linear", true);

@@ -9,34 +9,42 @@ public partial class UlkPhysics
 {
     private float ToUnits(float pPixels) => pPixels / P2UGame;
 
-    // The country the menu rain drops next, chosen one drop ahead so that its pictures are decoded
-    // in the background meanwhile instead of in the frame that drops it.
-    private int iNextRainCountry;
+    // The country the next drop of the menu's rain or of Pile Up builds, chosen one drop ahead so that
+    // its pictures are decoded in the background meanwhile instead of in the frame that drops it.
+    private int iNextDropCountry;
 
-    /// <summary>The country the main menu's rain drops next (0: none chosen yet).</summary>
-    public int NextRainCountry => iNextRainCountry;
+    /// <summary>The country the next <see cref="BuildNextRandomCountry"/> builds (0: none chosen yet).</summary>
+    public int NextDropCountry => iNextDropCountry;
 
     /// <summary>A random country dropped from above the screen and above every country in the world (main menu rain).</summary>
     public Country BuildRandomCountry()
     {
         float x = SuperGlobal.RandomNumber(global.X(30), global.X(70), true);
         float y = global.GameHeight() + 200f * S;
-        int next = iNextRainCountry;
-        iNextRainCountry = 0;
         foreach (var c in aryCountries)
-        {
             if (y < c.CurrY + 200f * S) y = c.CurrY + 400f * S;
-            if (c.CountryID == next) next = 0; // chosen when it was not on screen; it is now
-        }
-        var country = BuildRandomCountry(x, y, 350f, false, false, next);
-        ChooseNextRainCountry();
+        return BuildNextRandomCountry(x, y, 350f, false, false);
+    }
+
+    /// <summary>
+    /// As <see cref="BuildRandomCountry(float, float, float, bool, bool, int)"/>, building the country
+    /// chosen at the previous such drop (unless it has reached the world since), then choosing the next.
+    /// </summary>
+    public Country BuildNextRandomCountry(float pX, float pY, float pRelativeScale, bool pSkipLargeCountries, bool pStatic)
+    {
+        int next = iNextDropCountry;
+        iNextDropCountry = 0;
+        foreach (var c in aryCountries)
+            if (c.CountryID == next) next = 0;
+        var country = BuildRandomCountry(pX, pY, pRelativeScale, pSkipLargeCountries, pStatic, next);
+        ChooseNextDropCountry();
         return country;
     }
 
-    private void ChooseNextRainCountry()
+    private void ChooseNextDropCountry()
     {
         if (!int.TryParse(AskRandomCountry(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int id) || id <= 0) return;
-        iNextRainCountry = id;
+        iNextDropCountry = id;
         string name = Parent?.Command("CountryData", id.ToString(CultureInfo.InvariantCulture), "name", "", "") ?? "";
         if (name == "" || Host.Textures == null) return;
         // Which of the two it shows depends on the size it falls at: both are made ready.

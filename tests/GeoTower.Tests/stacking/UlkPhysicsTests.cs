@@ -286,7 +286,7 @@ public class UlkPhysicsTests
         w.World.NewScreen("Main Menu");
         w.Run(1.1f);
         Assert.Single(w.World.aryCountries);
-        int next = w.World.NextRainCountry;
+        int next = w.World.NextDropCountry;
         Assert.True(next > 0);
         Assert.DoesNotContain(w.World.aryCountries, c => c.CountryID == next);
         w.Run(3f);
@@ -294,7 +294,7 @@ public class UlkPhysicsTests
         Assert.Equal(next, w.World.aryCountries[^1].CountryID);
 
         // The chosen one arrives some other way before its drop: the rain picks another.
-        int taken = w.World.NextRainCountry;
+        int taken = w.World.NextDropCountry;
         w.World.BuildCountry(taken, global.X(50), global.Y(50), 350f, true, 0, 0);
         w.Run(3f);
         Assert.Equal(4, w.World.aryCountries.Count);
