@@ -22,6 +22,10 @@ public partial class Country : FacedCharacter
     public int TriggerCount;
     public bool OpenMouthOnMove = true;
     public bool ZoomedIn;
+    /// <summary>Size of the face against its size from the record (below 1 on narrow countries, <see cref="FaceFit"/>).</summary>
+    public float fFaceScale = 1f;
+    /// <summary>Where the face's anchor point moved to, in the piece's pixels.</summary>
+    public float fFaceShiftX, fFaceShiftY;
 
     public Country() : base("Country") { }
 
@@ -77,7 +81,42 @@ public partial class Country : FacedCharacter
         }
         nEyesDistance *= 0.25f;
         nMouthDistance *= 0.25f;
-        AdjustEyesMouth(0, 0, 0, 1);
+        FitFaceToShape();
+        AdjustEyesMouth(fFaceShiftX, fFaceShiftY, 0, 1);
+    }
+
+    private void FitFaceToShape()
+    {
+        fFaceScale = 1f;
+        fFaceShiftX = fFaceShiftY = 0f;
+        if (mcEyes == null || mcMouth == null) return;
+        var e = FaceSheet.Eyes(mcEyes.EyesID);
+        var m = FaceSheet.Mouth(mcMouth.MouthID);
+        // The mouth picture is drawn at half size inside its node.
+        float es = nEyesScale * 0.5f, ms = nMouthScale * 0.5f * 0.5f;
+        var (ex, ey) = FacePartPlace(nEyesDistance, iEyesAngle);
+        var (mx, my) = FacePartPlace(nMouthDistance, iMouthAngle);
+        var parts = new[]
+        {
+            new FaceFit.Part(ex, ey, MathF.Abs(e[2] * es) / 2f, MathF.Abs(e[3] * es) / 2f),
+            new FaceFit.Part(mx, my, MathF.Abs(m[2] * ms) / 2f, MathF.Abs(m[3] * ms) / 2f),
+        };
+        var fit = FaceFit.Cached(Data("vertices"), parts);
+        if (fit == FaceFit.Fit.None) return;
+        fFaceScale = fit.Scale;
+        fFaceShiftX = fit.ShiftX;
+        fFaceShiftY = fit.ShiftY;
+        nEyesDistance *= fFaceScale;
+        nMouthDistance *= fFaceScale;
+        mcEyes.SetScale(es * fFaceScale);
+        mcMouth.SetScale(nMouthScale * 0.5f * fFaceScale);
+    }
+
+    /// <summary>Where <see cref="FacedCharacter.AdjustEyesMouth"/> puts a face part of this distance and angle, unshifted.</summary>
+    private static (float X, float Y) FacePartPlace(float pDistance, int pAngle)
+    {
+        float t = (pAngle + 90f) / 180f * 3.141593f;
+        return (-2f * pDistance * MathF.Cos(t), 2f * pDistance * MathF.Sin(t));
     }
 
     private string Data(string pField) => Parent?.Command("CountryData", CountryID.ToString(CultureInfo.InvariantCulture), pField, "", "") ?? "";
