@@ -23,6 +23,14 @@ public class TalkingCountry : UlkObject, ITalkingCountry
     public float fTextOffsetX, fTextOffsetY;
     public float fSpacing;
     public float fTotalWidth;
+    /// <summary>Characters a line of the bubble holds: 26, fewer in a narrowed bubble.</summary>
+    public int iWrapChars = kWrapChars;
+
+    private const int kWrapChars = 26;
+    /// <summary>Gap kept between the group and each side of the game area (design pixels).</summary>
+    private const float kEdge = 6f;
+    /// <summary>A bubble narrows to no less than this share of its width.</summary>
+    private const float kNarrowestBubble = 0.55f;
 
     public TalkingCountry() : base("TalkingCountry") { }
 
@@ -50,7 +58,7 @@ public class TalkingCountry : UlkObject, ITalkingCountry
         ResolutionPicture.Set(mcSpeechBubble, "SpeechBubbleBig", true, true, 0, 220, 494, 98);
         AddChild(mcSpeechBubble, 1, true);
         mcSpeechBubble.SetScale(1.1f * s);
-        float bubbleWidth = mcSpeechBubble.CurrWidth();
+        float bubbleWidth = FitToGameWidth(s);
 
         float left = mcPlayersCountry.RealX() - mcPlayersCountry.CurrWidth() / 2f;
         float right = mcPlayersCountry.MouthX() + bubbleWidth + fSpacing;
@@ -63,7 +71,7 @@ public class TalkingCountry : UlkObject, ITalkingCountry
         SpeechAlphaDir = 1f;
 
         lblSpeech = new UlkText("TalkingCountry: speech");
-        lblSpeech.SetWordWrap(26);
+        lblSpeech.SetWordWrap(iWrapChars);
         lblSpeech.Set(this, "Impact", "", "center", "center", 100);
         AddChild(lblSpeech, 2, true);
         lblSpeech.SetColor(0, 0, 0);
@@ -82,6 +90,29 @@ public class TalkingCountry : UlkObject, ITalkingCountry
         SpeechBubbleY = mcPlayersCountry.MouthY() + 20f * s;
         mcSpeechBubble.SetXY(SpeechBubbleX, SpeechBubbleY);
         lblSpeech.SetXY(SpeechBubbleX + fTextOffsetX, SpeechBubbleY + fTextOffsetY);
+    }
+
+    /// <summary>
+    /// On a narrow screen the character and its bubble side by side are wider than the game area:
+    /// the bubble narrows (its lines wrap shorter) and, when that is not enough, the character gets
+    /// smaller, so that both stay on the screen. Answers the bubble's width.
+    /// </summary>
+    private float FitToGameWidth(float s)
+    {
+        iWrapChars = kWrapChars;
+        float bubbleWidth = mcSpeechBubble.CurrWidth();
+        float room = global.GameWidth() - 2f * kEdge * s;
+        float character = mcPlayersCountry.MouthX() - (mcPlayersCountry.RealX() - mcPlayersCountry.CurrWidth() / 2f);
+        if (character + fSpacing + bubbleWidth <= room || bubbleWidth <= 0f) return bubbleWidth;
+        float f = Math.Clamp((room - character - fSpacing) / bubbleWidth, kNarrowestBubble, 1f);
+        mcSpeechBubble.SetScaleX(mcSpeechBubble.CurrScaleX * f);
+        bubbleWidth = mcSpeechBubble.CurrWidth();
+        fTextOffsetX *= f;
+        iWrapChars = Math.Max(10, (int)(kWrapChars * f));
+        float over = character + fSpacing + bubbleWidth - room;
+        if (over > 0f && character > 0f)
+            mcPlayersCountry.SetScale(mcPlayersCountry.CurrScale * MathF.Max(0.4f, (character - over) / character));
+        return bubbleWidth;
     }
 
     /// <summary>Adds a line unless it is already there; the first line shows at once, a second starts the cycle.</summary>

@@ -93,4 +93,43 @@ public class TalkingCountryTests
         Assert.Equal(t.SpeechBubbleX + 35f * w.S, t.BubbleX());
         Assert.True(t.CurrHeight() > 0f);
     }
+
+    [Theory]
+    [InlineData(320, 480, 61)]
+    [InlineData(320, 480, 141)]
+    [InlineData(480, 800, 61)]
+    [InlineData(480, 800, 141)]
+    [InlineData(360, 640, 31)]
+    [InlineData(320, 568, 141)]
+    [InlineData(768, 1024, 141)]
+    [InlineData(1024, 768, 61)]
+    public void On_a_narrow_screen_the_bubble_narrows_and_the_country_stays_in_view(int width, int height, int id)
+    {
+        using var w = new StackingWorld(width: width, height: height);
+        var t = Make(w, id);
+        t.AddSpeech("My capital city is the largest city in the whole country.");
+        float x0 = global.X(50), bubble = t.mcSpeechBubble.CurrWidth();
+        float bubbleLeft = x0 + t.SpeechBubbleX - bubble / 2f, bubbleRight = x0 + t.SpeechBubbleX + bubble / 2f;
+        var c = t.mcPlayersCountry;
+        float countryLeft = x0 + c.RealX() - c.CurrWidth() / 2f, countryRight = x0 + c.RealX() + c.CurrWidth() / 2f;
+        Assert.InRange(bubbleLeft, 0f, global.X(100));
+        Assert.InRange(bubbleRight, 0f, global.X(100) + 0.01f);
+        Assert.InRange(countryLeft, -0.01f, global.X(100));
+        Assert.InRange(countryRight, 0f, global.X(100));
+        // The words stay inside the bubble.
+        float textMiddle = x0 + t.lblSpeech.CurrX, text = t.lblSpeech.CurrWidth();
+        Assert.InRange(textMiddle - text / 2f, bubbleLeft, bubbleRight);
+        Assert.InRange(textMiddle + text / 2f, bubbleLeft, bubbleRight);
+        Assert.True(t.lblSpeech.CurrHeight() < t.CurrHeight(), "text taller than its bubble");
+    }
+
+    [Fact]
+    public void On_a_tablet_screen_the_bubble_keeps_its_size_and_lines_of_26_characters()
+    {
+        using var w = new StackingWorld();
+        var t = Make(w, 61);
+        Assert.Equal(1.1f * w.S, t.mcSpeechBubble.CurrScaleX, 4);
+        Assert.Equal(26, t.lblSpeech.WordWrapChars);
+        Assert.Equal(38f * w.S, t.fTextOffsetX, 3);
+    }
 }
