@@ -7,7 +7,11 @@ cd "$(dirname "$0")/.."
 dotnet build src/GeoTower/GeoTower.csproj -c Release -v q -nologo >/dev/null
 dotnet build tools/ScreenSheet/ScreenSheet.csproj -c Release -v q -nologo >/dev/null
 screens=("Mav Splash" "Main Menu" "Profile Choose" "Create Player" "Choose Continent" "Choose Questions"
-  "Stack Game" "My Countries" "Learn" "Flashcards" "Map It" "Pile Up" "Info" "Settings" "Edit Players" "AA")
+  "Stack Game" "My Countries" "Learn" "Flashcards" "Map It" "Pile Up" "Info" "Settings" "Progress" "Edit Players" "AA")
+# Every screen the root can open belongs in the tour.
+while read -r name; do
+  printf '%s\n' "${screens[@]}" | grep -qxF "$name" || echo "not in the tour: $name (add it to scripts/tour.sh)"
+done < <(grep -o 'Add("[^"]*"' src/GeoTower/shell/ScreenTable.cs | sed 's/^Add("//; s/"$//')
 shots="$(mktemp -d)"
 export SDL_VIDEODRIVER=x11 ALSOFT_DRIVERS=null
 i=0
