@@ -21,7 +21,7 @@ for language in 1 3; do
     # A fresh player every time: the goal line sits where a new player's does.
     GEOTOWER_DATA_DIR="$(mktemp -d)" timeout 300 xvfb-run -a -s "-screen 0 832x1088x24" \
       dotnet tools/StackShots/bin/Release/net10.0/StackShots.dll \
-      --stage "$stage" --language "$language" --seed "${SEED:-5}" --size 768x1024 --screenshot "$out" >/dev/null
+      --stage "$stage" --language "$language" --seed "${SEED:-3}" --size 768x1024 --screenshot "$out" >/dev/null
     sheet+=("${captions[$i]} (${languages[$((language - 1))]})=$out")
   done
 done
