@@ -149,8 +149,18 @@ public sealed class BusyFramesBenchmark : IBenchmark
         if (pWorld.Bodies.Count == 0) return "";
         var w = pWorld.Bodies[0].Engine.World;
         static string Ms(TimeSpan t) => FrameProfile.Ms(t.Ticks).ToString("F2", System.Globalization.CultureInfo.InvariantCulture);
+        int bullets = 0, bulletParts = 0, mostParts = 0;
+        string most = "";
+        foreach (var b in pWorld.Bodies)
+        {
+            if (!b.Engine.IsBullet) continue;
+            bullets++;
+            bulletParts += b.Colliders.Count;
+            if (b.Colliders.Count > mostParts) { mostParts = b.Colliders.Count; most = b.Owner?.ToString() ?? ""; }
+        }
         return $"last engine step: contacts {Ms(w.ContactsUpdateTime)} ms, new contacts {Ms(w.NewContactsTime)} ms, " +
-            $"solve {Ms(w.SolveUpdateTime)} ms, continuous sweep {Ms(w.ContinuousPhysicsTime)} ms";
+            $"solve {Ms(w.SolveUpdateTime)} ms, continuous sweep {Ms(w.ContinuousPhysicsTime)} ms; swept now: {bullets} bodies, " +
+            $"{bulletParts} parts, the largest {most} with {mostParts}";
     }
 
     static int ContactCount(PhysicsWorld pWorld)
