@@ -51,7 +51,8 @@ public static class PanelArt
         yield return new PictureSpec("AnswerBox", 504, 172, Variants.All, (c, s) =>
         {
             var r = s.Rect("Bubble");
-            Bubble.Draw(c, new SKRect(r.Left + 6, r.Top + 70, r.Right - 6, r.Bottom - 12), new SKPoint(r.Left + r.Width * 0.53f, r.Top + 4), 46, Palette.White);
+            // The answer is written 131.5 px below the tip: the body is centred near there.
+            Bubble.Draw(c, new SKRect(r.Left + 6, r.Top + 90, r.Right - 6, r.Bottom - 10), new SKPoint(r.Left + r.Width * 0.53f, r.Top + 4), 46, Palette.White);
         }) { Group = "Question box", Note = "answer bubble; anchor (0.53, 1) is the tail's tip" }.With("Bubble", 0, 0, 504, 172);
 
         yield return new PictureSpec("SpeechBubbleBig", 512, 320, Variants.All, (c, s) =>
