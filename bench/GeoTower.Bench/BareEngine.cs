@@ -87,8 +87,7 @@ internal sealed class BareEngine
                 var m = aryMirrors[i];
                 if (!m.Continuous) continue;
                 var body = m.Copy;
-                bool fast = body.BodyType == BodyType.Dynamic && body.Awake
-                    && (body.LinearVelocity.Length() + MathF.Abs(body.AngularVelocity) * m.Radius) * fStep > PhysicsBody.kSweepDistance;
+                bool fast = PhysicsBody.NeedsSweep(body, m.Radius, fStep);
                 if (body.IsBullet != fast) body.IsBullet = fast;
             }
             oWorld.Step(fStep, ref oIterations);

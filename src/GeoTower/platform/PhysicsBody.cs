@@ -90,7 +90,10 @@ public sealed class PhysicsBody : IRigidBody
     /// <summary>
     /// Continuous collision against every other body, not only the fixed ones. The engine's sweep is
     /// costly, so it is switched on only in the steps in which the body moves fast enough to pass
-    /// a thin piece (a resting pile costs nothing extra).
+    /// a thin piece (a resting pile costs nothing extra) and touches nothing: a touching body is
+    /// already held by its contacts, and sweeping it makes the engine stop again and again at the
+    /// touch it is in (milliseconds a step for a many-part piece). Fixed bodies are swept against
+    /// by the engine for every moving body anyway.
     /// </summary>
     public bool Continuous { get; set; }
 
@@ -99,13 +102,22 @@ public sealed class PhysicsBody : IRigidBody
 
     internal void UpdateSweep(float dt)
     {
-        bool fast = false;
-        if (Continuous && Engine.BodyType == BodyType.Dynamic && Engine.Awake)
-        {
-            float reach = Engine.LinearVelocity.Length() + MathF.Abs(Engine.AngularVelocity) * fRadius;
-            fast = reach * dt > kSweepDistance;
-        }
+        bool fast = Continuous && NeedsSweep(Engine, fRadius, dt);
         if (Engine.IsBullet != fast) Engine.IsBullet = fast;
+    }
+
+    /// <summary>The sweep rule for an engine body whose farthest point is pRadius from its origin.</summary>
+    internal static bool NeedsSweep(Body pBody, float pRadius, float dt)
+    {
+        if (pBody.BodyType != BodyType.Dynamic || !pBody.Awake) return false;
+        float reach = pBody.LinearVelocity.Length() + MathF.Abs(pBody.AngularVelocity) * pRadius;
+        if (reach * dt <= kSweepDistance) return false;
+        for (var edge = pBody.ContactList; edge != null; edge = edge.Next)
+        {
+            var c = edge.Contact;
+            if (c.IsTouching && c.Enabled && !c.FixtureA.IsSensor && !c.FixtureB.IsSensor) return false;
+        }
+        return true;
     }
 
     // Distance of the farthest collider point from the body's origin, at the current scale.
