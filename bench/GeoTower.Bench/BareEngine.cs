@@ -10,8 +10,10 @@ namespace GeoTower.Bench;
 /// world (same shapes, materials, solver iterations and fixed step) and its own scene holding a copy
 /// of every drawable of the game's scene, the sprites on a body following it. No node tree, targets,
 /// commands or screens: a frame is the engine's steps (fast bodies swept by the game's own rule),
-/// the bodies' places copied into their sprites, and the drawing pass. The world runs on between turns, so its contacts stay warm and
-/// its bodies fall asleep as the game's do; each turn starts by taking up the game's state again
+/// the bodies' places copied into their sprites, and the drawing pass. While the scene is built its
+/// world steps beside the game's (<see cref="FollowFrom"/>), so it has lived as long; it runs on
+/// between turns, so its contacts stay warm and its bodies fall asleep as the game's do; each turn
+/// starts by taking up the game's state again
 /// (new and removed bodies, moves, pushes and switches the game's code made). That copying is not
 /// timed.
 /// </summary>
@@ -107,7 +109,46 @@ internal sealed class BareEngine
         PhysicsTicks += t1 - t0;
     }
 
-    private void SyncBodies(PhysicsWorld pGameWorld)
+    /// <summary>
+    /// From now on the copy lives the game's history (register it with the host while the scene is
+    /// built, remove it before timing): after each of the game's steps, new bodies are copied and
+    /// gone ones dropped, and the copy steps too. A world that has lived long keeps its contacts
+    /// scattered through its pool and steps slower than a fresh copy of the same bodies, so both
+    /// sides must come by their state the same way.
+    /// </summary>
+    public IFixedStepper FollowFrom(PhysicsWorld pGameWorld) => new Follower(this, pGameWorld);
+
+    private sealed class Follower : IFixedStepper
+    {
+        private readonly BareEngine oBare;
+        private readonly PhysicsWorld oGame;
+        private readonly Dictionary<Mirror, (float Linear, float Angular)> dDamping = new();
+
+        public Follower(BareEngine pBare, PhysicsWorld pGame) { oBare = pBare; oGame = pGame; }
+
+        public void FixedStep(float seconds)
+        {
+            oBare.AdoptBodies(oGame, takeUp: false);
+            foreach (var m in oBare.aryMirrors)
+            {
+                Body game = m.Game.Engine, copy = m.Copy;
+                TakeUpSwitches(copy, game);
+                // The game sets a piece's damping after a step for the next one: the copy takes what the step just made had.
+                if (dDamping.TryGetValue(m, out var d)) { copy.LinearDamping = d.Linear; copy.AngularDamping = d.Angular; }
+                dDamping[m] = (game.LinearDamping, game.AngularDamping);
+                copy.IsBullet = game.IsBullet;
+                // A body the game's code put somewhere else or threw (a launched star, a placed piece) is put there too;
+                // the small drift of two worlds stepping apart is left alone.
+                var gap = copy.Position - game.Position;
+                if (gap.Length() > 0.5f || (copy.LinearVelocity - game.LinearVelocity).Length() > 2f) TakeUpMotion(copy, game);
+            }
+            oBare.oWorld.Step(seconds, ref oBare.oIterations);
+        }
+    }
+
+    private void SyncBodies(PhysicsWorld pGameWorld) => AdoptBodies(pGameWorld, takeUp: true);
+
+    private void AdoptBodies(PhysicsWorld pGameWorld, bool takeUp)
     {
         foreach (var m in aryMirrors) m.Seen = false;
         foreach (var game in pGameWorld.Bodies)
@@ -124,7 +165,7 @@ internal sealed class BareEngine
             m.Seen = true;
             m.Continuous = game.Continuous;
             m.Radius = game.SweepRadius;
-            TakeUp(m.Copy, engine);
+            if (takeUp) TakeUp(m.Copy, engine);
         }
         for (int i = aryMirrors.Count - 1; i >= 0; i--)
         {
@@ -148,6 +189,12 @@ internal sealed class BareEngine
     // Only what differs is written: writing a body wakes it and resets its rest time.
     private static void TakeUp(Body pCopy, Body pGame)
     {
+        TakeUpSwitches(pCopy, pGame);
+        TakeUpMotion(pCopy, pGame);
+    }
+
+    private static void TakeUpSwitches(Body pCopy, Body pGame)
+    {
         if (pCopy.BodyType != pGame.BodyType) pCopy.BodyType = pGame.BodyType;
         if (pCopy.Enabled != pGame.Enabled) pCopy.Enabled = pGame.Enabled;
         if (pCopy.IsBullet != pGame.IsBullet) pCopy.IsBullet = pGame.IsBullet;
@@ -163,6 +210,10 @@ internal sealed class BareEngine
             if (c.Friction != g.Friction) c.Friction = g.Friction;
             if (c.Restitution != g.Restitution) c.Restitution = g.Restitution;
         }
+    }
+
+    private static void TakeUpMotion(Body pCopy, Body pGame)
+    {
         if (pCopy.Position != pGame.Position || pCopy.Rotation != pGame.Rotation)
         {
             var p = pGame.Position;

@@ -45,7 +45,7 @@ public sealed class BusyFramesBenchmark : IBenchmark
     {
         using var scene = new BusyScene(pName);
         var host = scene.Host;
-        var bare = new BareEngine(scene.World);
+        var bare = scene.Bare;
         var renderer = new RecordingRenderer();
         var profile = new FrameProfile();
         var worst = new FrameProfile();

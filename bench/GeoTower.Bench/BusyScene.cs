@@ -18,6 +18,8 @@ internal sealed class BusyScene : IDisposable
     public string Name { get; }
     public HeadlessHost Host { get; }
     public Main Root { get; }
+    /// <summary>The bare engine beside the game, its world formed by the same history.</summary>
+    public BareEngine Bare { get; }
     public PhysicsWorld World => PhysicsWorld.Of(Host);
     private UlkPhysics Physics => Root.mcPhysics as UlkPhysics;
 
@@ -27,6 +29,10 @@ internal sealed class BusyScene : IDisposable
     {
         Name = pName;
         Host = new HeadlessHost(768, 1024, kFrame) { Random = new SystemRandomSource(7) };
+        // The bare engine lives the whole history beside the game's world (untimed), as long as it.
+        Bare = new BareEngine(World);
+        var follow = Bare.FollowFrom(World);
+        Host.AddFixedStepper(follow);
         var services = MainServices.Default();
         services.AppAutomation = null;
         Host.Preferences.SetString("Language", "1");
@@ -40,6 +46,7 @@ internal sealed class BusyScene : IDisposable
             case "Pile Up": StartPileUp(); break;
         }
         Host.RunSeconds(8f); // built; the first countries and stars falling, a pile formed
+        Host.RemoveFixedStepper(follow);
     }
 
     /// <summary>What the scene says about itself once measured.</summary>
