@@ -122,7 +122,8 @@ public sealed class LevelCompletedTests
         h.Run(1.5f);
         Assert.Equal(pScreen, h.Root.CurrentScreenName);
         Assert.True(first.IsDestroyed);
-        Assert.Single(Earned(h, 0));
+        // Russia is on two continents' lists, and the joined list names it for each.
+        Assert.Equal(new[] { panel.EarnedCountryID.ToString() }, Earned(h, 0).Distinct());
     }
 
     [Fact]

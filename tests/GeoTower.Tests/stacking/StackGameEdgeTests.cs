@@ -31,14 +31,26 @@ public sealed class StackGameEdgeTests
         return game.mcCountry;
     }
 
-    /// <summary>The first piece of the level, dropped in the middle: the pile the next pieces meet.</summary>
+    /// <summary>
+    /// The first piece of the level, dropped in the middle: the pile the next pieces meet. A tall thin
+    /// country can topple off the pedestal and fall away; then the next one is dropped, as a player would.
+    /// Answers once the next question is ready.
+    /// </summary>
     private static Country DropFirstPiece(StackGameHarness h)
     {
-        var first = NextPiece(h);
-        h.Drag(first.CurrX, first.CurrY, global.X(50), global.Y(45));
-        TapDrop(h);
-        Assert.False(h.Game.CountryActive);
-        return first;
+        var game = h.Game;
+        var world = (UlkPhysics)h.Root.mcPhysics;
+        for (int n = 0; n < 4; n++)
+        {
+            var first = NextPiece(h);
+            h.Drag(first.CurrX, first.CurrY, global.X(50), global.Y(45));
+            TapDrop(h);
+            Assert.False(game.CountryActive);
+            Assert.True(h.RunUntil(() => StackPlaythroughTests.QuestionReady(game), 40f), "no question after the first drop");
+            if (world.aryCountries.Contains(first)) return first;
+        }
+        Assert.Fail("no piece stayed on the pedestal");
+        return null;
     }
 
     private static void TapDrop(StackGameHarness h)
@@ -232,6 +244,13 @@ public sealed class StackGameEdgeTests
             Assert.Null(game.mcCountry);
             Assert.Equal(asked, game.NumQuestions);
             Assert.True(h.RunUntil(() => game.NumQuestions > asked || game.LevelIsCompleted, 30f));
+            // Big countries (Brazil, China) can raise even this pile to the line: the win is then the one answer.
+            if (game.LevelIsCompleted)
+            {
+                h.Run(2f);
+                Assert.Equal(asked, game.NumQuestions);
+                return;
+            }
             Assert.Equal(asked + 1, game.NumQuestions);
         }
     }
