@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using GeoTower.Platform;
+using nkast.Aether.Physics2D.Dynamics;
 
 namespace GeoTower.Bench;
 
@@ -158,7 +159,22 @@ public sealed class BusyFramesBenchmark : IBenchmark
             bulletParts += b.Colliders.Count;
             if (b.Colliders.Count > mostParts) { mostParts = b.Colliders.Count; most = b.Owner?.ToString() ?? ""; }
         }
-        return $"last engine step: contacts {Ms(w.ContactsUpdateTime)} ms, new contacts {Ms(w.NewContactsTime)} ms, " +
+        // Pairs the sweep looks at whether or not anything is a bullet: an awake moving body against a fixed or parked one.
+        int fixedPairs = 0;
+        var fixedOwners = new Dictionary<string, int>();
+        for (var c = w.ContactList.Next; c != w.ContactList; c = c.Next)
+        {
+            if (!c.Enabled || c.FixtureA.IsSensor || c.FixtureB.IsSensor) continue;
+            Body a = c.FixtureA.Body, b = c.FixtureB.Body;
+            Body fixedOne = a.BodyType != BodyType.Dynamic ? a : b.BodyType != BodyType.Dynamic ? b : null;
+            Body moving = fixedOne == a ? b : a;
+            if (fixedOne == null || moving.BodyType != BodyType.Dynamic || !moving.Awake || fixedOne.IgnoreCCD) continue;
+            fixedPairs++;
+            string key = (fixedOne.Tag as PhysicsBody)?.Owner?.ToString() ?? "?";
+            fixedOwners[key] = fixedOwners.GetValueOrDefault(key) + 1;
+        }
+        string owners = string.Join(", ", fixedOwners.OrderByDescending(kv => kv.Value).Take(3).Select(kv => $"{kv.Key} {kv.Value}"));
+        return $"{fixedPairs} part pairs of a moving body against a fixed one ({owners}); last engine step: contacts {Ms(w.ContactsUpdateTime)} ms, new contacts {Ms(w.NewContactsTime)} ms, " +
             $"solve {Ms(w.SolveUpdateTime)} ms, continuous sweep {Ms(w.ContinuousPhysicsTime)} ms; swept now: {bullets} bodies, " +
             $"{bulletParts} parts, the largest {most} with {mostParts}";
     }
