@@ -198,6 +198,7 @@ internal sealed class BareEngine
         if (pCopy.BodyType != pGame.BodyType) pCopy.BodyType = pGame.BodyType;
         if (pCopy.Enabled != pGame.Enabled) pCopy.Enabled = pGame.Enabled;
         if (pCopy.IsBullet != pGame.IsBullet) pCopy.IsBullet = pGame.IsBullet;
+        if (pCopy.IgnoreCCD != pGame.IgnoreCCD) pCopy.IgnoreCCD = pGame.IgnoreCCD;
         if (pCopy.SleepingAllowed != pGame.SleepingAllowed) pCopy.SleepingAllowed = pGame.SleepingAllowed;
         if (pCopy.LinearDamping != pGame.LinearDamping) pCopy.LinearDamping = pGame.LinearDamping;
         if (pCopy.AngularDamping != pGame.AngularDamping) pCopy.AngularDamping = pGame.AngularDamping;

@@ -170,6 +170,9 @@ public sealed partial class MainMenu
         var world = PhysicsWorld.Of(Host);
         if (world == null || mcStatues.oSceneObjectRoot == null) return;
         var body = world.AddBody(mcStatues.oSceneObjectRoot, true);
+        // Falling countries only bounce off the figures: their parts (36 px and more) are thicker than
+        // the fastest fall moves in a step (about 18 px after the whole screen), so nothing passes through.
+        body.StopsSweeps = false;
         foreach (var polygon in StatuePolygons()) body.AddPolygon(polygon, false, PhysicsMaterial.Default);
         mcStatues.SetPhysicsOn();
         mcStatues.DisableRigidBodies();

@@ -97,6 +97,18 @@ public sealed class PhysicsBody : IRigidBody
     /// </summary>
     public bool Continuous { get; set; }
 
+    /// <summary>
+    /// Whether moving bodies are swept against this fixed body (on by default, so nothing passes
+    /// through a pedestal). Scenery that a falling piece may dip into for one step, and is far
+    /// thicker than one step's fall, can switch it off: sweeping a many-part piece against a
+    /// many-part outline costs milliseconds a step.
+    /// </summary>
+    public bool StopsSweeps
+    {
+        get => !Engine.IgnoreCCD;
+        set => Engine.IgnoreCCD = !value;
+    }
+
     // Points of the body that move more than this in one step are swept (world units).
     internal const float kSweepDistance = 0.05f;
 
