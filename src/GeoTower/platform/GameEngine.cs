@@ -133,8 +133,7 @@ public abstract class GameEngine : IDisposable
         else fixedAccumulator = 0;
         long t3 = profile != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
 
-        if (profile is { TimeNodes: true }) RunFrameStepsTimed(profile);
-        else RunFrameSteps();
+        RunFrameSteps(profile is { TimeNodes: true } ? profile : null);
         long t4 = profile != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
 
         EndOfFrame();
@@ -147,37 +146,29 @@ public abstract class GameEngine : IDisposable
         profile.PhysicsSteps = steps;
     }
 
-    private void RunFrameSteps()
+    // With a profile that times nodes, the slowest node of the frame is kept in it.
+    private void RunFrameSteps(FrameProfile timed)
     {
-        int count = nodes.Count;
-        for (int i = 0; i < count; i++)
+        if (timed != null)
         {
-            var h = nodes[i];
-            if (h.Dead || !h.Started) continue;
-            if (!CatchStepErrors) { h.Node.FrameStep(); continue; }
-            try { h.Node.FrameStep(); }
-            catch (Exception e) { Log.LogOnce("Frame step failed in " + h.Node + ": " + e); }
+            timed.SlowestNode = null;
+            timed.SlowestNodeTicks = 0;
         }
-    }
-
-    private void RunFrameStepsTimed(FrameProfile profile)
-    {
-        profile.SlowestNode = null;
-        profile.SlowestNodeTicks = 0;
         int count = nodes.Count;
         for (int i = 0; i < count; i++)
         {
             var h = nodes[i];
             if (h.Dead || !h.Started) continue;
-            long t = System.Diagnostics.Stopwatch.GetTimestamp();
+            long t = timed != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
             if (!CatchStepErrors) h.Node.FrameStep();
             else
             {
                 try { h.Node.FrameStep(); }
                 catch (Exception e) { Log.LogOnce("Frame step failed in " + h.Node + ": " + e); }
             }
+            if (timed == null) continue;
             t = System.Diagnostics.Stopwatch.GetTimestamp() - t;
-            if (t > profile.SlowestNodeTicks) { profile.SlowestNodeTicks = t; profile.SlowestNode = h.Node; }
+            if (t > timed.SlowestNodeTicks) { timed.SlowestNodeTicks = t; timed.SlowestNode = h.Node; }
         }
     }
 
