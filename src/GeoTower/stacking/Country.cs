@@ -112,13 +112,6 @@ public partial class Country : FacedCharacter
         mcMouth.SetScale(nMouthScale * 0.5f * fFaceScale);
     }
 
-    /// <summary>Where <see cref="FacedCharacter.AdjustEyesMouth"/> puts a face part of this distance and angle, unshifted.</summary>
-    private static (float X, float Y) FacePartPlace(float pDistance, int pAngle)
-    {
-        float t = (pAngle + 90f) / 180f * 3.141593f;
-        return (-2f * pDistance * MathF.Cos(t), 2f * pDistance * MathF.Sin(t));
-    }
-
     private string Data(string pField) => Parent?.Command("CountryData", CountryID.ToString(CultureInfo.InvariantCulture), pField, "", "") ?? "";
 
     private float Dec(string pField, float pDefault) => Parse(Data(pField), pDefault);

@@ -36,14 +36,21 @@ public class FacedCharacter : PhysicsObject
     {
         if (mcEyes != null)
         {
-            float t = (iEyesAngle + 90f + pRot) / 180f * kPi;
-            mcEyes.SetXYRot(pX - 2f * nEyesDistance * MathF.Cos(t), pY + 2f * nEyesDistance * MathF.Sin(t), nEyesRot + pRot);
+            var (x, y) = FacePartPlace(nEyesDistance, iEyesAngle + pRot);
+            mcEyes.SetXYRot(pX + x, pY + y, nEyesRot + pRot);
         }
         if (mcMouth != null)
         {
-            float t = (iMouthAngle + 90f + pRot) / 180f * kPi;
-            mcMouth.SetXYRot(pX - 2f * nMouthDistance * MathF.Cos(t), pY + 2f * nMouthDistance * MathF.Sin(t), nMouthRot + pRot);
+            var (x, y) = FacePartPlace(nMouthDistance, iMouthAngle + pRot);
+            mcMouth.SetXYRot(pX + x, pY + y, nMouthRot + pRot);
         }
+    }
+
+    /// <summary>Where a face part of this distance and angle (degrees) sits from the face's anchor point.</summary>
+    protected static (float X, float Y) FacePartPlace(float pDistance, float pAngle)
+    {
+        float t = (pAngle + 90f) / 180f * kPi;
+        return (-2f * pDistance * MathF.Cos(t), 2f * pDistance * MathF.Sin(t));
     }
 
     /// <summary>Advances a funny face in progress by dt seconds.</summary>
