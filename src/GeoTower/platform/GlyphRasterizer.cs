@@ -36,7 +36,7 @@ public sealed class GlyphRasterizer
         if ((long)width * height > 16_000_000) { width = height = 0; return null; }
         var bitmap = new byte[width * height];
 
-        float shiftFactor = alignX < 0 ? 0f : alignX == 0 ? 0.5f : 1f;
+        float shiftFactor = TextDrawable.LineShift(alignX);
         for (int li = 0; li < lines.Length; li++)
         {
             float x = lines.Length > 1 && shiftFactor > 0 ? MathF.Round((maxWidth - LineWidth(info, lines[li], scale)) * shiftFactor) : 0;

@@ -65,7 +65,7 @@ public sealed class SceneRenderer
                     else
                     {
                         // A centred or right-anchored block: each line centred or right-aligned in the block's width.
-                        float advance = font.Font.LineHeight + t.LineSpacing, shift = t.AnchorX == 0 ? 0.5f : 1f;
+                        float advance = font.Font.LineHeight + t.LineSpacing, shift = TextDrawable.LineShift(t.AnchorX);
                         for (int li = 0; li < lines.Length; li++)
                         {
                             if (lines[li].Length == 0) continue;

@@ -25,6 +25,9 @@ public sealed class TextDrawable
     private string linesFor;
     private string[] lines = Array.Empty<string>();
 
+    /// <summary>Share of the room a shorter line of a block leaves that goes before it: 0 left, 0.5 centred, 1 right.</summary>
+    public static float LineShift(int anchorX) => anchorX < 0 ? 0f : anchorX == 0 ? 0.5f : 1f;
+
     /// <summary>The shown text's lines; each is placed like the whole block's anchor (centred under a centred anchor).</summary>
     public string[] ShownLines
     {
