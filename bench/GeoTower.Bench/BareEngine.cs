@@ -122,7 +122,7 @@ internal sealed class BareEngine
     {
         private readonly BareEngine oBare;
         private readonly PhysicsWorld oGame;
-        private readonly Dictionary<Mirror, (float Linear, float Angular)> dDamping = new();
+        private readonly StepLag oLag = new();
 
         public Follower(BareEngine pBare, PhysicsWorld pGame) { oBare = pBare; oGame = pGame; }
 
@@ -133,10 +133,7 @@ internal sealed class BareEngine
             {
                 Body game = m.Game.Engine, copy = m.Copy;
                 TakeUpSwitches(copy, game);
-                // The game sets a piece's damping after a step for the next one: the copy takes what the step just made had.
-                if (dDamping.TryGetValue(m, out var d)) { copy.LinearDamping = d.Linear; copy.AngularDamping = d.Angular; }
-                dDamping[m] = (game.LinearDamping, game.AngularDamping);
-                copy.IsBullet = game.IsBullet;
+                oLag.TakeUp(copy, game);
                 // A body the game's code put somewhere else or threw (a launched star, a placed piece) is put there too;
                 // the small drift of two worlds stepping apart is left alone.
                 var gap = copy.Position - game.Position;

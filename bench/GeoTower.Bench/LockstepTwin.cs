@@ -12,28 +12,19 @@ public sealed class LockstepTwin : IFixedStepper
 {
     private readonly BareSide oBare;
     private readonly List<Body> aryGame, aryBare;
-    private readonly float[] aryLinear, aryAngular;
+    private readonly StepLag oLag = new();
 
     public LockstepTwin(BareSide pSide, List<Body> pGame, List<Body> pBare)
     {
         oBare = pSide;
         aryGame = pGame;
         aryBare = pBare;
-        aryLinear = pGame.Select(b => b.LinearDamping).ToArray();
-        aryAngular = pGame.Select(b => b.AngularDamping).ToArray();
+        foreach (var b in pGame) oLag.Seed(b);
     }
 
     public void FixedStep(float seconds)
     {
-        for (int i = 0; i < aryGame.Count; i++)
-        {
-            // The game sets the damping after a step for the next one: its twin takes the values of the step just made.
-            aryBare[i].LinearDamping = aryLinear[i];
-            aryBare[i].AngularDamping = aryAngular[i];
-            aryLinear[i] = aryGame[i].LinearDamping;
-            aryAngular[i] = aryGame[i].AngularDamping;
-            aryBare[i].IsBullet = aryGame[i].IsBullet;
-        }
+        for (int i = 0; i < aryGame.Count; i++) oLag.TakeUp(aryBare[i], aryGame[i]);
         oBare.Step();
     }
 }
