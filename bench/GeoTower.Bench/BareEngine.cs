@@ -105,9 +105,18 @@ internal sealed class BareEngine
         }
         long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
         oRenderer.Draw(oScene, oCamera, nWidth, nHeight);
-        DrawTicks += System.Diagnostics.Stopwatch.GetTimestamp() - t1;
+        long t2 = System.Diagnostics.Stopwatch.GetTimestamp();
+        DrawTicks += t2 - t1;
         PhysicsTicks += t1 - t0;
+        Collector?.AfterFrame(FrameProfile.Ms(t2 - t0));
     }
+
+    /// <summary>
+    /// The game's own collector of young garbage, shared: the engine's sweeps leave garbage on both
+    /// sides, and whichever side's frame finds enough of it pays for the collection, as a bare
+    /// program doing the same work would have to.
+    /// </summary>
+    public YoungCollector Collector { get; set; }
 
     /// <summary>
     /// From now on the copy lives the game's history (register it with the host while the scene is

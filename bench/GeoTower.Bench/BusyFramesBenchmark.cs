@@ -11,7 +11,9 @@ namespace GeoTower.Bench;
 /// 20-piece pile under 50 stars, Pile Up at its hardest level while a player taps. Against a bare
 /// engine beside it doing the same physics and drawing the same sprites (<see cref="BareEngine"/>),
 /// in alternating turns of the same run. Also the frames' allocation and the process's peak memory.
-/// "frames NAME..." runs only the named scenes; "--turns N" changes the number of turns.
+/// "frames NAME..." runs only the named scenes; "--turns N" changes the number of turns; "--spikes"
+/// explains every frame over 2 ms, "--allocs" names what the frames allocate, "--jit" lists what is
+/// compiled while they run.
 /// </summary>
 public sealed class BusyFramesBenchmark : IBenchmark
 {
@@ -24,25 +26,29 @@ public sealed class BusyFramesBenchmark : IBenchmark
     public int Run(string[] pArgs)
     {
         int turns = 150;
-        bool spikes = false;
+        bool spikes = false, allocs = false, jit = false;
         var names = new List<string>();
         for (int i = 0; i < pArgs.Length; i++)
         {
             if (pArgs[i] == "--spikes") spikes = true;
+            else if (pArgs[i] == "--allocs") allocs = true;
+            else if (pArgs[i] == "--jit") jit = true;
             else if (pArgs[i] == "--turns" && i + 1 < pArgs.Length && int.TryParse(pArgs[++i], out int t)) turns = Math.Max(10, t);
             else if (BusyScene.kNames.Contains(pArgs[i])) names.Add(pArgs[i]);
             else { Console.WriteLine($"frames: unknown scene '{pArgs[i]}'; known: {string.Join(", ", BusyScene.kNames)}"); return 2; }
         }
         if (names.Count == 0) names.AddRange(BusyScene.kNames);
         Console.WriteLine($"{Environment.ProcessorCount} cores, load average {LoadAverage()}, {RuntimeSettings()}");
-        foreach (var name in names) RunScene(name, turns, spikes);
+        using var jitWatch = jit ? new JitWatch() : null;
+        using var sampler = allocs ? new AllocationSampler() : null;
+        foreach (var name in names) RunScene(name, turns, spikes, sampler);
         var gc = GC.GetGCMemoryInfo();
         Console.WriteLine($"peak memory: resident {Process.GetCurrentProcess().PeakWorkingSet64 / 1048576} MB, managed heap at the last collection {gc.HeapSizeBytes / 1048576.0:F1} MB, " +
             $"committed {gc.TotalCommittedBytes / 1048576.0:F1} MB; collections gen0/1/2 {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}");
         return 0;
     }
 
-    static void RunScene(string pName, int pTurns, bool pSpikes)
+    static void RunScene(string pName, int pTurns, bool pSpikes, AllocationSampler pSampler)
     {
         using var scene = new BusyScene(pName);
         var host = scene.Host;
@@ -55,7 +61,7 @@ public sealed class BusyFramesBenchmark : IBenchmark
         var gameTurns = new List<double>(pTurns);
         var bareTurns = new List<double>(pTurns);
         var sw = new Stopwatch();
-        long gameSteps = 0, allocated = 0, gcBefore = GC.CollectionCount(0);
+        long gameSteps = 0, allocated = 0, bareAllocated = 0, gcBefore = GC.CollectionCount(0);
         double worstMs = 0, bareWorst = 0, gameContacts = 0, bareContacts = 0, gameAwake = 0, bareAwake = 0, pauseAtWorst = 0;
         int bodies = 0, drawn = 0, bareDrawn = 0;
         long heapPeak = 0;
@@ -66,10 +72,12 @@ public sealed class BusyFramesBenchmark : IBenchmark
         {
             // The bare engine takes up the game's state, then both run the same frames, one after the other.
             scene.BetweenTurns(turn);
+            JitWatch.On = turn >= 1;
             bare.Sync(host, scene.World);
             bodies = Math.Max(bodies, bare.Bodies);
             bareAwake += bare.Awake;
             double sum = 0;
+            long bareAlloc0 = GC.GetAllocatedBytesForCurrentThread();
             for (int f = 0; f < kFramesPerTurn; f++)
             {
                 sw.Restart();
@@ -79,6 +87,7 @@ public sealed class BusyFramesBenchmark : IBenchmark
                 bareWorst = Math.Max(bareWorst, ms);
                 if (pSpikes && ms > 2.0) Console.WriteLine($"  bare spike in turn {turn}: {ms:F2} ms");
             }
+            bareAllocated += GC.GetAllocatedBytesForCurrentThread() - bareAlloc0;
             bareContacts += bare.Contacts;
             bareDrawn = Math.Max(bareDrawn, bare.Drawn);
             bareTurns.Add(sum / kFramesPerTurn);
@@ -86,10 +95,12 @@ public sealed class BusyFramesBenchmark : IBenchmark
             gameAwake += scene.World.Bodies.Count(b => b.Awake && !b.IsKinematic && b.Engine.Enabled);
             sum = 0;
             long steps0 = scene.World.StepCount, alloc0 = GC.GetAllocatedBytesForCurrentThread();
+            pSampler?.Start();
             for (int f = 0; f < kFramesPerTurn; f++)
             {
                 var pause0 = GC.GetTotalPauseDuration();
                 long jit0 = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+                var jitTime0 = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
                 double cpu0 = ThreadCpu.Ms();
                 sw.Restart();
                 host.Step();
@@ -104,9 +115,15 @@ public sealed class BusyFramesBenchmark : IBenchmark
                 sum += ms;
                 frames.Add(ms);
                 if (pSpikes && ms > 2.0)
-                    Console.WriteLine($"  spike in turn {turn}: {ms:F2} ms ({cpuMs:F2} ms of CPU); physics {FrameProfile.Ms(profile.PhysicsTicks):F2} ms in {profile.PhysicsSteps} steps, node steps {FrameProfile.Ms(profile.StepsTicks):F2} ms, " +
-                        $"methods compiled on this thread {System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - jit0}, GC pause {(GC.GetTotalPauseDuration() - pause0).TotalMilliseconds:F2} ms; " +
+                    Console.WriteLine($"  {DateTime.Now:HH:mm:ss.fff} spike in turn {turn}: {ms:F2} ms ({cpuMs:F2} ms of CPU); physics {FrameProfile.Ms(profile.PhysicsTicks):F2} ms in {profile.PhysicsSteps} steps, node steps {FrameProfile.Ms(profile.StepsTicks):F2} ms, " +
+                        $"methods compiled on this thread {System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - jit0} " +
+                        $"({(System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - jitTime0).TotalMilliseconds:F2} ms), GC pause {(GC.GetTotalPauseDuration() - pause0).TotalMilliseconds:F2} ms; " +
                         EngineSections(scene.World));
+                if (pSpikes && GC.GetTotalPauseDuration() != pause0)
+                {
+                    var gi = GC.GetGCMemoryInfo(GCKind.Any);
+                    Console.WriteLine($"    GC #{gi.Index} gen {gi.Generation} pause {gi.PauseDurations[0].TotalMilliseconds:F2} ms, promoted {gi.PromotedBytes / 1024} KB, heap {gi.HeapSizeBytes / 1024} KB, fragmented {gi.FragmentedBytes / 1024} KB, compacted {gi.Compacted}, concurrent {gi.Concurrent}");
+                }
                 if (ms > worstMs)
                 {
                     worstMs = ms;
@@ -114,6 +131,7 @@ public sealed class BusyFramesBenchmark : IBenchmark
                     pauseAtWorst = (GC.GetTotalPauseDuration() - pause0).TotalMilliseconds;
                 }
             }
+            pSampler?.Stop();
             allocated += GC.GetAllocatedBytesForCurrentThread() - alloc0;
             gameSteps += scene.World.StepCount - steps0;
             gameContacts += ContactCount(scene.World);
@@ -141,7 +159,8 @@ public sealed class BusyFramesBenchmark : IBenchmark
         Console.WriteLine($"  per frame, game: engine steps {FrameProfile.Ms(engineTicks) / n:F3} ms + the world's syncing and reports {FrameProfile.Ms(physicsTicks - engineTicks) / n:F3} ms, " +
             $"node steps {FrameProfile.Ms(nodeTicks) / n:F3} ms, drawing {FrameProfile.Ms(drawTicks) / n:F3} ms; bare: engine steps and sprites following {FrameProfile.Ms(bare.PhysicsTicks) / n:F3} ms, drawing {FrameProfile.Ms(bare.DrawTicks) / n:F3} ms");
         Console.WriteLine($"  ratio game / bare (all frames' time, the 5% slowest turns of either side left out): {g / b:F2} (goal < {kGoalRatio}: {(g / b < kGoalRatio ? "met" : "NOT met")})");
-        Console.WriteLine($"  game frames allocate {allocated / (double)n / 1024:F1} KB each, {GC.CollectionCount(0) - gcBefore} collections; managed heap up to {heapPeak / 1048576.0:F1} MB");
+        pSampler?.Print();
+        Console.WriteLine($"  game frames allocate {allocated / (double)n / 1024:F1} KB each (bare {bareAllocated / (double)n / 1024:F1} KB), {GC.CollectionCount(0) - gcBefore} collections; managed heap up to {heapPeak / 1048576.0:F1} MB");
     }
 
     // The engine's own account of its last step (its spans hold stopwatch ticks, not time-span ticks).
@@ -220,8 +239,9 @@ public sealed class BusyFramesBenchmark : IBenchmark
     static string RuntimeSettings()
     {
         var pgo = AppContext.GetData("System.Runtime.TieredPGO");
+        var loops = AppContext.GetData("System.Runtime.TieredCompilation.QuickJitForLoops");
         bool r2r = typeof(GeoTower.Shell.Main).Assembly.Location is var l && IsReadyToRun(l);
-        return $"tiered PGO {pgo ?? "default"}, game assembly {(r2r ? "ReadyToRun" : "JIT only")}";
+        return $"tiered PGO {pgo ?? "default"}, quick first compile of loops {loops ?? "default"}, game assembly {(r2r ? "ReadyToRun" : "JIT only")}";
     }
 
     static bool IsReadyToRun(string pPath)

@@ -37,6 +37,8 @@ public sealed class DesktopHost : GameEngine
         // It opens (native library, first query, quick check) while the window is made; nothing reads
         // it before the GPU is ready, where PreferencesReady waits for it.
         preferencesOpening = Task.Run(() => SqlitePreferenceStore.OpenDefault(LogFromAnyThread));
+        PhysicsWarmUp.Start();
+        Collector = new YoungCollector();
         Input = MonoInput;
         Fonts = new FontLibrary(ResourceRoot, options.Height, log);
         MonoAudio = new MonoAudio(ResourceRoot, log);

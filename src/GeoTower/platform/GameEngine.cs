@@ -45,6 +45,9 @@ public abstract class GameEngine : IDisposable
     /// </summary>
     public bool CatchStepErrors { get; set; } = true;
 
+    /// <summary>When set, the young generation is collected in quiet frames (the player's window).</summary>
+    public YoungCollector Collector { get; set; }
+
     /// <summary>When set, every frame records the time of its sections into it.</summary>
     public FrameProfile Profile { get; set; }
 
@@ -108,7 +111,7 @@ public abstract class GameEngine : IDisposable
         Time.FrameCount++;
         Time.Time += Time.DeltaTime;
         var profile = Profile;
-        long t0 = profile != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
+        long t0 = profile != null || Collector != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
 
         if (DeliverInputToRoot && Root != null) inputReader.Deliver(Input, Root);
         long t1 = profile != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
@@ -137,6 +140,7 @@ public abstract class GameEngine : IDisposable
         long t4 = profile != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
 
         EndOfFrame();
+        Collector?.AfterFrame(FrameProfile.Ms(System.Diagnostics.Stopwatch.GetTimestamp() - t0));
         if (profile == null) return;
         profile.InputTicks = t1 - t0;
         profile.StartTicks = t2 - t1;
