@@ -149,7 +149,6 @@ public partial class UlkObject
             CurrentTarget = "";
             CurrentTargetName = "";
             GetNextTarget();
-            EndTargetStep();
             TargetCompleted(LastTargetCompleted);
         }
     }

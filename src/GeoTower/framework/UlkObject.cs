@@ -15,8 +15,20 @@ public partial class UlkObject : IFrameNode, ITouchReceiver
     public string description = "";
     public float CurrX, CurrY;
     public float CurrZ;
-    public Vector2 CurrPosGlobal;
-    public float CurrRotGlobal;
+    /// <summary>The node's world position in pixels, read from the scene when something moved since.</summary>
+    public Vector2 CurrPosGlobal
+    {
+        get { EnsurePlacement(); return vPosGlobal; }
+        set => vPosGlobal = value;
+    }
+    /// <summary>The node's world rotation in degrees, read from the scene when something moved since.</summary>
+    public float CurrRotGlobal
+    {
+        get { EnsurePlacement(); return fRotGlobal; }
+        set => fRotGlobal = value;
+    }
+    private Vector2 vPosGlobal;
+    private float fRotGlobal;
     public float CurrRot;
     public float CurrAlpha = 1f;
     public float CurrScale = 1f;
@@ -46,7 +58,6 @@ public partial class UlkObject : IFrameNode, ITouchReceiver
     public SceneObject oSceneObjectRoot;
 
     private FrameHandle frameHandle;
-    private bool inTargetStep;
     private bool destroyed;
 
     /// <summary>The host this node lives in (its frame loop, scene and services).</summary>
@@ -90,10 +101,6 @@ public partial class UlkObject : IFrameNode, ITouchReceiver
         float p = P2U;
         var lp = oSceneObjectRoot.LocalPosition;
         oSceneObjectRoot.LocalPosition = new Vector3(pX / p, pY / p, lp.Z);
-        // Inside a target step the frame step refreshes the world placement once at its end.
-        if (inTargetStep) return;
-        var wp = oSceneObjectRoot.WorldPosition;
-        CurrPosGlobal = new Vector2(wp.X * p, wp.Y * p);
     }
 
     public virtual void SetXYRot(float pX, float pY) => SetXYRot(pX, pY, 0f);
@@ -139,8 +146,6 @@ public partial class UlkObject : IFrameNode, ITouchReceiver
         CurrRot = pRot;
         if (oSceneObjectRoot == null) return;
         oSceneObjectRoot.LocalEulerAngles = new Vector3(0, fRotationY, -pRot);
-        if (inTargetStep) return;
-        CurrRotGlobal = -oSceneObjectRoot.WorldEulerZ;
     }
 
     public virtual void SetRotGlobal(float pRot)
@@ -328,38 +333,39 @@ public partial class UlkObject : IFrameNode, ITouchReceiver
 
     public virtual string KeyboardEvent(string pKey) => "";
 
-    /// <summary>The frame step: advances the running target and refreshes the world placement.</summary>
+    /// <summary>
+    /// The frame step: advances the running target, and for a node the physics moves, takes its
+    /// place and turn back from the scene. The world placement is read when asked for.
+    /// </summary>
     public virtual void FrameStep()
     {
-        if (UpdatingTarget)
-        {
-            inTargetStep = true;
-            try { UpdateTarget(Host.Time.DeltaTime); }
-            finally { inTargetStep = false; }
-        }
+        if (UpdatingTarget) UpdateTarget(Host.Time.DeltaTime);
+        if (!PhysicsOn) return;
         var so = oSceneObjectRoot;
         if (so == null) return;
-        // Nothing moved the object or anything above it since the last refresh: the fields still hold.
-        if (bPlacementKnown && so.WorldVersion == iPlacementVersion) return;
+        // Nothing moved the object since the last look: the fields still hold.
+        if (bPoseKnown && so.WorldVersion == iPoseVersion) return;
         float p = P2U;
-        if (PhysicsOn)
-        {
-            var lp = so.LocalPosition;
-            CurrX = lp.X * p;
-            CurrY = lp.Y * p;
-            CurrRot = -so.LocalEulerAngles.Z;
-        }
-        RefreshWorldPlacement();
+        var lp = so.LocalPosition;
+        CurrX = lp.X * p;
+        CurrY = lp.Y * p;
+        CurrRot = -so.LocalEulerAngles.Z;
+        iPoseVersion = so.WorldVersion;
+        bPoseKnown = true;
     }
 
-    /// <summary>CurrPosGlobal and CurrRotGlobal from the scene object's world transform.</summary>
-    protected void RefreshWorldPlacement()
+    // The scene object's world version when the physics pose was last taken back.
+    private int iPoseVersion;
+    private bool bPoseKnown;
+
+    /// <summary>CurrPosGlobal and CurrRotGlobal from the scene object's world transform, when it moved.</summary>
+    private void EnsurePlacement()
     {
         var so = oSceneObjectRoot;
-        if (so == null) return;
+        if (so == null || (bPlacementKnown && so.WorldVersion == iPlacementVersion)) return;
         var m = so.WorldMatrix;
-        CurrPosGlobal = new Vector2(m.M41 * p2u, m.M42 * p2u);
-        CurrRotGlobal = -so.WorldEulerZ;
+        vPosGlobal = new Vector2(m.M41 * p2u, m.M42 * p2u);
+        fRotGlobal = -so.WorldEulerZ;
         iPlacementVersion = so.WorldVersion;
         bPlacementKnown = true;
     }
@@ -367,14 +373,6 @@ public partial class UlkObject : IFrameNode, ITouchReceiver
     // The scene object's world version when the placement fields were last refreshed.
     private int iPlacementVersion;
     private bool bPlacementKnown;
-
-    /// <summary>Ends the deferred world refresh of a target step (before a report runs other code).</summary>
-    private void EndTargetStep()
-    {
-        if (!inTargetStep) return;
-        inTargetStep = false;
-        RefreshWorldPlacement();
-    }
 
     /// <summary>Destroys the node with its subtree; the scene object goes at the end of the frame.</summary>
     public virtual void Destroy()
