@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using GeoTower.Framework;
 using GeoTower.Platform;
@@ -7,8 +6,6 @@ namespace GeoTower.Shell;
 
 public sealed partial class AAScreen
 {
-    static string Num(float f) => f.ToString("0.###", CultureInfo.InvariantCulture);
-
     static UlkSprite Sprite(string pSceneName, string pPicture, int pX, int pY, int pW, int pH)
     {
         var s = new UlkSprite(pSceneName);
