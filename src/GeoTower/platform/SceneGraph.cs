@@ -8,6 +8,40 @@ public sealed class SceneGraph
 
     public IReadOnlyList<SceneObject> TopLevel => topLevel;
 
+    // Objects carrying a sprite or a text, kept from one frame to the next until the tree changes.
+    private readonly List<SceneObject> carriers = new();
+    private int structureVersion, carriersVersion = -1;
+
+    /// <summary>Something was added, moved, released or given or stripped of its drawable.</summary>
+    internal void StructureChanged() => structureVersion++;
+
+    /// <summary>
+    /// Every live object carrying a sprite or a text, enabled or not, in tree order. Walked anew
+    /// only after the tree changed: most frames only move things, and a renderer then needs
+    /// neither the walk through hundreds of branches nor a new list.
+    /// </summary>
+    public IReadOnlyList<SceneObject> DrawableCarriers
+    {
+        get
+        {
+            if (carriersVersion != structureVersion)
+            {
+                carriers.Clear();
+                for (int i = 0; i < topLevel.Count; i++) CollectCarriers(topLevel[i], carriers);
+                carriersVersion = structureVersion;
+            }
+            return carriers;
+        }
+    }
+
+    private static void CollectCarriers(SceneObject o, List<SceneObject> into)
+    {
+        if (o.Released || o.DrawablesBelow == 0) return;
+        if (o.Sprite != null || o.Text != null) into.Add(o);
+        var c = o.ChildList;
+        for (int i = 0; i < c.Count; i++) CollectCarriers(c[i], into);
+    }
+
     public SceneObject Create(string name)
     {
         var o = new SceneObject(this, name);
@@ -33,14 +67,16 @@ public sealed class SceneGraph
     /// <summary>Every enabled drawable object, in tree order, for a renderer.</summary>
     public void CollectDrawables(List<SceneObject> into)
     {
-        foreach (var o in topLevel) Collect(o, into);
+        for (int i = 0; i < topLevel.Count; i++) Collect(topLevel[i], into);
     }
 
     private static void Collect(SceneObject o, List<SceneObject> into)
     {
-        if (o.Released) return;
-        if ((o.Sprite != null && o.Sprite.Enabled) || (o.Text != null && o.Text.Enabled)) into.Add(o);
-        var c = o.Children;
+        if (o.Released || o.DrawablesBelow == 0) return;
+        var sprite = o.Sprite;
+        var text = o.Text;
+        if ((sprite != null && sprite.Enabled) || (text != null && text.Enabled)) into.Add(o);
+        var c = o.ChildList;
         for (int i = 0; i < c.Count; i++) Collect(c[i], into);
     }
 }

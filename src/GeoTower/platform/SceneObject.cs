@@ -20,11 +20,47 @@ public sealed class SceneObject
     public string Name;
     public SceneObject Parent { get; private set; }
     public IReadOnlyList<SceneObject> Children => children;
+    /// <summary>The children as the list itself, for walks that run every frame.</summary>
+    internal List<SceneObject> ChildList => children;
 
     /// <summary>Whatever is bound to this object (a node), for diagnostics and picking.</summary>
     public object Owner;
-    public SpriteDrawable Sprite;
-    public TextDrawable Text;
+    public SpriteDrawable Sprite
+    {
+        get => sprite;
+        set { bool had = HasDrawable; sprite = value; DrawableChanged(had); }
+    }
+
+    public TextDrawable Text
+    {
+        get => text;
+        set { bool had = HasDrawable; text = value; DrawableChanged(had); }
+    }
+
+    private SpriteDrawable sprite;
+    private TextDrawable text;
+
+    /// <summary>
+    /// Objects of this subtree (itself included) that carry a sprite or a text: a renderer's walk
+    /// skips the many branches that only hold other branches, physics or sounds.
+    /// </summary>
+    internal int DrawablesBelow { get; private set; }
+
+    private bool HasDrawable => sprite != null || text != null;
+
+    private void DrawableChanged(bool had)
+    {
+        bool has = HasDrawable;
+        if (had == has) return;
+        AddDrawablesBelow(has ? 1 : -1);
+        Scene?.StructureChanged();
+    }
+
+    private void AddDrawablesBelow(int count)
+    {
+        if (count == 0) return;
+        for (var o = this; o != null; o = o.Parent) o.DrawablesBelow += count;
+    }
     public readonly List<IRigidBody> RigidBodies = new();
     public readonly List<ICollider> Colliders = new();
 
@@ -111,10 +147,19 @@ public sealed class SceneObject
         for (var p = parent; p != null; p = p.Parent)
             if (p == this) return; // never make a cycle
         var worldBefore = WorldMatrix;
-        if (Parent != null) Parent.children.Remove(this);
+        Scene?.StructureChanged();
+        if (Parent != null)
+        {
+            Parent.children.Remove(this);
+            Parent.AddDrawablesBelow(-DrawablesBelow);
+        }
         else Scene?.RemoveTopLevel(this);
         Parent = parent;
-        if (parent != null) parent.children.Add(this);
+        if (parent != null)
+        {
+            parent.children.Add(this);
+            parent.AddDrawablesBelow(DrawablesBelow);
+        }
         else Scene?.AddTopLevel(this);
         if (keepWorld)
         {
@@ -137,6 +182,7 @@ public sealed class SceneObject
     {
         if (Released) return;
         Released = true;
+        Scene?.StructureChanged();
         foreach (var c in children) c.Release();
         Scene?.QueueRelease(this);
     }
@@ -144,7 +190,12 @@ public sealed class SceneObject
     /// <summary>Drops a released object from its parent now (the end-of-frame step).</summary>
     internal void Detach()
     {
-        if (Parent != null) Parent.children.Remove(this);
+        Scene?.StructureChanged();
+        if (Parent != null)
+        {
+            Parent.children.Remove(this);
+            Parent.AddDrawablesBelow(-DrawablesBelow);
+        }
         else Scene?.RemoveTopLevel(this);
         Parent = null;
         Scene = null;

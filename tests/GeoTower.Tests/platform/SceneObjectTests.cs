@@ -121,4 +121,54 @@ public class SceneObjectTests
         scene.CollectDrawables(list);
         Assert.Equal(new[] { "a", "c" }, list.Select(o => o.Name));
     }
+
+    [Fact]
+    public void Drawables_are_found_however_branches_are_moved_emptied_or_dropped()
+    {
+        // The walk skips branches holding no drawable, and the draw order keeps its list until the
+        // tree changes: every move must keep both right.
+        var scene = new SceneGraph();
+        var order = new SceneDrawOrder();
+        var root = scene.Create("root");
+        var branch = scene.Create("branch");
+        branch.SetParent(root, false);
+        var leaf = scene.Create("leaf");
+        leaf.SetParent(branch, false);
+        var other = scene.Create("other");
+        string Found()
+        {
+            var list = new List<SceneObject>();
+            scene.CollectDrawables(list);
+            order.Collect(scene); // every object at depth 0: tree order
+            Assert.Equal(list, order.Objects);
+            return string.Join(",", list.Select(o => o.Name));
+        }
+
+        Assert.Equal("", Found());
+        leaf.Sprite = new SpriteDrawable(); // a drawable deep down, given after the branch was built
+        Assert.Equal("leaf", Found());
+        branch.SetParent(other, true); // the whole branch moves to another tree
+        Assert.Equal("leaf", Found());
+        root.Text = new TextDrawable();
+        leaf.Sprite = new SpriteDrawable(); // replaced, not added: still one
+        Assert.Equal("root,leaf", Found());
+        leaf.Sprite.Enabled = false; // switched off, still carried
+        Assert.Equal("root", Found());
+        leaf.Sprite.Enabled = true;
+        Assert.Equal("root,leaf", Found());
+        leaf.Sprite = null;
+        Assert.Equal("root", Found());
+        leaf.Text = new TextDrawable();
+        leaf.SetParent(root, false);
+        Assert.Equal("root,leaf", Found());
+        leaf.Release();
+        scene.FlushReleases(); // dropped at the end of the frame: the root keeps only its own
+        Assert.Equal("root", Found());
+        var late = scene.Create("late");
+        late.Sprite = new SpriteDrawable();
+        late.SetParent(branch, false); // into the now empty branch under "other"
+        Assert.Equal("root,late", Found());
+        root.SetParent(branch, false); // a move alone changes the order
+        Assert.Equal("late,root", Found());
+    }
 }
