@@ -96,7 +96,7 @@ public class ProgressPageTests
         Assert.Equal(world.Command("Text", "There are no active players..."), page.lblEmpty.GetText());
         Assert.Null(page.mcButtonPrev);
         Assert.Null(page.mcButtonNext);
-        Assert.Empty(page.lblTypes.Where(l => l != null));
+        Assert.DoesNotContain(page.lblTypes, l => l != null);
         world.Tap(page.mcButtonBack);
         world.Settle();
         Assert.Equal("Settings", world.CurrentName);

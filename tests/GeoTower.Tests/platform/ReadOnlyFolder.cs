@@ -62,7 +62,7 @@ public sealed class ReadOnlyFolder : IDisposable
             try { Directory.Delete(Path); }
             catch (IOException) { }
         }
-        else
+        else if (!OperatingSystem.IsWindows())
             File.SetUnixFileMode(mFolder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
     }
 }

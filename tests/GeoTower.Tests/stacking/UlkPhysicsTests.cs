@@ -160,7 +160,7 @@ public class UlkPhysicsTests
 
         Assert.DoesNotContain(c, w.World.aryCountries);
         Assert.True(c.IsDestroyed);
-        Assert.Empty(w.World.oWorld.Bodies.Where(b => b.Owner == c));
+        Assert.DoesNotContain(w.World.oWorld.Bodies, b => b.Owner == c);
         Assert.Empty(w.Reports("PHYSICS-CountryDestroyed"));
     }
 

@@ -43,7 +43,7 @@ public static class Music
         return baseMidi + 12 * oct + Scale[((degree % 7) + 7) % 7];
     }
 
-    public static float[] Main()
+    public static float[] MainTheme()
     {
         int bars = Chords.Length;
         var s = Dsp.Buffer(bars * Bar);

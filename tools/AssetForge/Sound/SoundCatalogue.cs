@@ -29,6 +29,6 @@ public static class SoundCatalogue
         new("Go", "spoken \"Go\"", () => Effects.Call("Go!", 91)),
         new("Crowd", "cheering crowd (loops)", Loops.Crowd, loop: true),
         new("StarsTwinkle", "star twinkle (loops)", Loops.StarsTwinkle, loop: true),
-        new("MusicMain", "the main music: 64 s, melody, bass, mallets and drums (loops)", Music.Main, loop: true),
+        new("MusicMain", "the main music: 64 s, melody, bass, mallets and drums (loops)", Music.MainTheme, loop: true),
     };
 }
