@@ -61,6 +61,7 @@ public sealed class SceneObject
         if (count == 0) return;
         for (var o = this; o != null; o = o.Parent) o.DrawablesBelow += count;
     }
+
     public readonly List<IRigidBody> RigidBodies = new();
     public readonly List<ICollider> Colliders = new();
 
