@@ -70,9 +70,7 @@ public partial class BonusGameMapIt : BonusGameScreen
         if (int.TryParse(pData1, NumberStyles.Integer, CultureInfo.InvariantCulture, out int given)) continent = given;
         CurrentContinent = continent is >= 1 and <= 6 ? continent : 1;
 
-        mcPageHeader = new PageHeader();
-        mcPageHeader.Set("Map It", false, CurrentLanguage);
-        AddChild(mcPageHeader, 20, true);
+        mcPageHeader = PageHeader.AddTo(this, 20, "Map It", false, CurrentLanguage);
 
         mcButtonExit = new Button();
         mcButtonExit.Set(this, "EXIT", 17);

@@ -67,9 +67,7 @@ public partial class BonusGamePile : BonusGameScreen
         int.TryParse(Ask("GetCurrentProfile"), NumberStyles.Integer, CultureInfo.InvariantCulture, out CurrentProfile);
         if (CurrentContinent is < 0 or > 6) CurrentContinent = 0;
 
-        mcPageHeader = new PageHeader();
-        mcPageHeader.Set("Pile Up", false, CurrentLanguage);
-        AddChild(mcPageHeader, 1, true);
+        mcPageHeader = PageHeader.AddTo(this, 1, "Pile Up", false, CurrentLanguage);
         mcPageHeader.TargetDelegate = this;
 
         mcButtonExit = new Button();

@@ -11,6 +11,20 @@ public class PageHeader : UlkObject
 
     public PageHeader() : base("PageHeader") { }
 
+    /// <summary>
+    /// A header on <paramref name="pPage"/> at the page's own origin. A node keeps its place in the
+    /// world when it is attached, so a header built loose and then attached would stay where the
+    /// loose one was: beside a letterbox band (a landscape window) it stood shifted by the band's width.
+    /// </summary>
+    public static PageHeader AddTo(UlkObject pPage, float pZ, string pPageTitle, bool bShort, int pLanguage)
+    {
+        var header = new PageHeader();
+        header.Set(pPageTitle, bShort, pLanguage);
+        pPage.AddChild(header, pZ, true);
+        header.SetXY(0f, 0f);
+        return header;
+    }
+
     public void Set(string pPageTitle, bool bShort, int pLanguage)
     {
         float s = global.ScreenScale();

@@ -41,10 +41,8 @@ public sealed class Learn : MenuScreen
         switch (pStep)
         {
             case "BuildHeader":
-                mcPageHeader = new PageHeader();
                 // The title in the child's language, as on the main menu's button.
-                mcPageHeader.Set(Text("Learn"), false, 1);
-                AddChild(mcPageHeader, 1, true);
+                mcPageHeader = PageHeader.AddTo(this, 1, Text("Learn"), false, 1);
                 break;
             case "BuildButtonMainMenu":
                 mcButtonMainMenu = MakeButton(Text("Main Menu"), "Main Menu", 11, 10);

@@ -182,9 +182,7 @@ public partial class MyCountries : GameScreen
         switch (pStep)
         {
             case "BuildHeader":
-                mcPageHeader = new PageHeader();
-                mcPageHeader.Set(LearnMode ? Text("Interactive Map") : Text("PlayersCountries", sName), true, 1);
-                AddChild(mcPageHeader, 1, true);
+                mcPageHeader = PageHeader.AddTo(this, 1, LearnMode ? Text("Interactive Map") : Text("PlayersCountries", sName), true, 1);
                 break;
             case "BuildButtonMainMenu":
                 mcButtonMainMenu = BottomButton(Text("Main Menu"), "Main Menu", LearnMode ? 0 : 1);

@@ -109,9 +109,7 @@ public class ControlsSheet : GameScreen
 
     private void BuildPopup()
     {
-        var header = new PageHeader();
-        header.Set(Text("Edit Players"), false, 1);
-        AddChild(header, 5, true);
+        PageHeader.AddTo(this, 5, Text("Edit Players"), false, 1);
         var p = new Popup();
         p.Set(this, Text("Yes") + "|" + Text("No"), false);
         p.Delegate = this;
@@ -123,9 +121,7 @@ public class ControlsSheet : GameScreen
     private void BuildKeyboard()
     {
         float s = global.ScreenScale();
-        var header = new PageHeader();
-        header.Set("Map It", true, 1);
-        AddChild(header, 5, true);
+        var header = PageHeader.AddTo(this, 5, "Map It", true, 1);
 
         var open = new SheetAnswers(this, 0);
         var locked = new SheetAnswers(this, 7);

@@ -58,10 +58,7 @@ public abstract class MenuScreen : GameScreen
 
     protected PageHeader MakeHeader(string pTitle, bool pShort)
     {
-        var header = new PageHeader();
-        header.Set(pTitle, pShort, 1);
-        AddChild(header, 1, true);
-        return header;
+        return PageHeader.AddTo(this, 1, pTitle, pShort, 1);
     }
 
     /// <summary>A small button at the bottom, in the left corner or in the middle, 8 design pixels above the safe margin.</summary>

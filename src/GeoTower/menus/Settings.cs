@@ -41,9 +41,7 @@ public sealed class Settings : InfoPage
         switch (pStep)
         {
             case "BuildHeader":
-                mcPageHeader = new PageHeader();
-                mcPageHeader.Set(Text("Settings"), false, 1);
-                AddChild(mcPageHeader, 20, true);
+                mcPageHeader = PageHeader.AddTo(this, 20, Text("Settings"), false, 1);
                 break;
             case "BuildButtonMusic":
                 var music = SwitchState("GetMusic", "Music");
