@@ -120,6 +120,7 @@ public sealed class DesktopHost : GameEngine
                 SynchronizeWithVerticalRetrace = true,
                 GraphicsProfile = GraphicsProfile.HiDef,
             };
+            if (!host.options.SizeGiven) FitWindowToDisplay();
             IsFixedTimeStep = true;
             TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
             IsMouseVisible = true;
@@ -128,6 +129,22 @@ public sealed class DesktopHost : GameEngine
             Window.ClientSizeChanged += OnResize;
             minLogicalWidth = LogicalScreen.MinWidth(host.options.Width, host.options.Height);
             Window.TextInput += (_, e) => host.MonoInput.OnTextInput(e.Character);
+        }
+
+        private void FitWindowToDisplay()
+        {
+            try
+            {
+                var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+                var (w, h) = WindowSize.FitToDisplay(graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight, mode.Width, mode.Height);
+                graphics.PreferredBackBufferWidth = w;
+                graphics.PreferredBackBufferHeight = h;
+            }
+            catch (Exception e)
+            {
+                // No display mode to read: the window keeps the game's own size.
+                host.Log.LogOnce("Display size unknown: " + e.Message);
+            }
         }
 
         private void OnResize(object sender, EventArgs e)

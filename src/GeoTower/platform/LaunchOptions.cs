@@ -13,6 +13,8 @@ public sealed class LaunchOptions
 {
     public int Width = 768;
     public int Height = 1024;
+    /// <summary>The size was asked for; otherwise the window may start smaller to fit the display.</summary>
+    public bool SizeGiven;
     /// <summary>A screen to open at start instead of the normal start (the shell reads it); "" for none.</summary>
     public string ScreenName = "";
     /// <summary>Where to save a PNG of the window; "" for none.</summary>
@@ -57,6 +59,7 @@ public sealed class LaunchOptions
         {
             Width = w;
             Height = h;
+            SizeGiven = true;
         }
     }
 

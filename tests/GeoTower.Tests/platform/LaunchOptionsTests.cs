@@ -24,7 +24,19 @@ public class LaunchOptionsTests
     {
         var o = LaunchOptions.Parse(new[] { flag, value }, _ => null);
         Assert.Equal((w, h), (o.Width, o.Height));
+        // Only a size really given stops the window from fitting itself to the display.
+        Assert.Equal(value == "1920x1080", o.SizeGiven);
     }
+
+    [Theory]
+    [InlineData(2560, 1440, 768, 1024)] // fits: the game's own size
+    [InlineData(1920, 1080, 713, 950)]  // a 1080p laptop: shorter, same shape
+    [InlineData(1366, 768, 507, 676)]
+    [InlineData(900, 1600, 768, 1024)]  // a portrait display holds it
+    [InlineData(600, 1600, 570, 760)]   // too narrow: the width decides
+    [InlineData(0, 0, 768, 1024)]       // unknown display
+    public void AWindowWithoutAGivenSizeFitsTheDisplay(int displayW, int displayH, int w, int h)
+        => Assert.Equal((w, h), WindowSize.FitToDisplay(768, 1024, displayW, displayH));
 
     [Theory]
     [InlineData("Main Menu", "Main Menu")]
