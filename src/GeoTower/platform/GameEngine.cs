@@ -98,6 +98,23 @@ public abstract class GameEngine : IDisposable
         anyDead = true;
     }
 
+    /// <summary>
+    /// Lets the texture store go of every picture no object of the scene carries, then collects, so
+    /// that what nothing holds any more is finalized and gives its GPU memory back. Meant for a moment
+    /// where a few milliseconds do not show: a screen change that has settled. Returns how many went.
+    /// </summary>
+    public int ReleaseUnusedPictures()
+    {
+        if (Textures == null) return 0;
+        var inUse = new HashSet<ITexture>(ReferenceEqualityComparer.Instance);
+        var carriers = Scene.DrawableCarriers;
+        for (int i = 0; i < carriers.Count; i++)
+            if (carriers[i].Sprite?.Texture is { } t) inUse.Add(t);
+        int gone = Textures.ReleaseUnused(inUse);
+        if (gone > 0) GC.Collect();
+        return gone;
+    }
+
     public void AddFixedStepper(IFixedStepper s) { if (s != null && !fixedSteppers.Contains(s)) fixedSteppers.Add(s); }
     public void RemoveFixedStepper(IFixedStepper s) => fixedSteppers.Remove(s);
 

@@ -5,7 +5,7 @@ public sealed class HeadlessTextureStore : ITextureStore
 {
     private readonly string root;
     private readonly IDebugLog log;
-    private readonly Dictionary<string, ITexture> cache = new(StringComparer.Ordinal);
+    private readonly TextureCache cache = new();
 
     public HeadlessTextureStore(string resourceRoot, IDebugLog log)
     {
@@ -14,7 +14,7 @@ public sealed class HeadlessTextureStore : ITextureStore
     }
 
     /// <summary>Registers a picture that has no file (tests).</summary>
-    public void Add(string name, int width, int height) => cache[name] = new SizeOnlyTexture(name, width, height);
+    public void Add(string name, int width, int height) => cache.Put(name, new SizeOnlyTexture(name, width, height), pKeep: true);
 
     /// <summary>Reading a picture's size is cheap: nothing to do ahead.</summary>
     public void Prefetch(string name) { }
@@ -22,16 +22,15 @@ public sealed class HeadlessTextureStore : ITextureStore
     public ITexture Load(string name)
     {
         if (name == null) return null;
-        if (cache.TryGetValue(name, out var t)) return t;
+        if (cache.TryGet(name, out var t)) return t;
         var path = ResourceLocator.PathOf(root, "pictures", name, ".png");
         var size = path == null ? null : PngHeader.ReadSize(path);
         if (size == null)
         {
             log.LogOnce("Texture not found: " + name);
-            cache[name] = null;
-            return null;
+            return cache.Put(name, null);
         }
-        return cache[name] = new SizeOnlyTexture(name, size.Value.Width, size.Value.Height, SizeOnlyTexture.FromFile(path));
+        return cache.Put(name, new SizeOnlyTexture(name, size.Value.Width, size.Value.Height, SizeOnlyTexture.FromFile(path)));
     }
 
     public ITexture CreateSolid(string name, int width, int height, Color4 color)
@@ -40,6 +39,10 @@ public sealed class HeadlessTextureStore : ITextureStore
         height = Math.Max(1, height);
         return new SizeOnlyTexture(name ?? "", width, height, SizeOnlyTexture.Solid(width, height, color));
     }
+
+    public long LoadedBytes => cache.Bytes;
+
+    public int ReleaseUnused(IReadOnlySet<ITexture> inUse) => cache.ReleaseUnused(inUse);
 
     public ITexture FromBytes(string name, byte[] data)
     {

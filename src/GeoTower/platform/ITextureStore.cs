@@ -17,4 +17,14 @@ public interface ITextureStore
 
     /// <summary>A texture of one colour (bars, fades, test scenes).</summary>
     ITexture CreateSolid(string name, int width, int height, Color4 color);
+
+    /// <summary>Bytes of the pixels of the pictures loaded by name and still held.</summary>
+    long LoadedBytes { get; }
+
+    /// <summary>
+    /// Lets go of the pictures loaded by name that are not in <paramref name="inUse"/>: a later load
+    /// reads them again. A picture still shown somewhere stays valid (it is only no longer held
+    /// here); its memory goes once nothing holds it. Returns how many were let go.
+    /// </summary>
+    int ReleaseUnused(IReadOnlySet<ITexture> inUse);
 }

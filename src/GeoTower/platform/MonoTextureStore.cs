@@ -13,7 +13,7 @@ public sealed class MonoTextureStore : ITextureStore
     private readonly GraphicsDevice device;
     private readonly string root;
     private readonly IDebugLog log;
-    private readonly Dictionary<string, ITexture> cache = new(StringComparer.Ordinal);
+    private readonly TextureCache cache = new();
     private readonly Dictionary<string, Task<ImageResult>> pending = new(StringComparer.Ordinal);
     private readonly Queue<string> pendingOrder = new();
     // Pictures decoded ahead that nobody loaded are let go past this many (a guess that missed).
@@ -32,7 +32,7 @@ public sealed class MonoTextureStore : ITextureStore
     /// </summary>
     public void Prefetch(string name)
     {
-        if (name == null || cache.ContainsKey(name) || pending.ContainsKey(name)) return;
+        if (name == null || cache.Contains(name) || pending.ContainsKey(name)) return;
         var path = ResourceLocator.PathOf(root, "pictures", name, ".png");
         if (path == null) return;
         pending[name] = Task.Run(() => Decode(path));
@@ -62,7 +62,7 @@ public sealed class MonoTextureStore : ITextureStore
     public ITexture Load(string name)
     {
         if (name == null) return null;
-        if (cache.TryGetValue(name, out var t)) return t;
+        if (cache.TryGet(name, out var t)) return t;
         if (pending.Remove(name, out var decoding))
         {
             var image = decoding.GetAwaiter().GetResult();
@@ -70,9 +70,7 @@ public sealed class MonoTextureStore : ITextureStore
             {
                 var tex = new Texture2D(device, image.Width, image.Height);
                 tex.SetData(image.Data);
-                var ready = new MonoTexture(name, tex);
-                cache[name] = ready;
-                return ready;
+                return cache.Put(name, new MonoTexture(name, tex));
             }
         }
         var path = ResourceLocator.PathOf(root, "pictures", name, ".png");
@@ -91,9 +89,12 @@ public sealed class MonoTextureStore : ITextureStore
             log.LogOnce("Texture unreadable: " + name + " (" + e.Message + ")");
         }
         if (result == null) log.LogOnce("Texture not found: " + name);
-        cache[name] = result;
-        return result;
+        return cache.Put(name, result);
     }
+
+    public long LoadedBytes => cache.Bytes;
+
+    public int ReleaseUnused(IReadOnlySet<ITexture> inUse) => cache.ReleaseUnused(inUse);
 
     public ITexture CreateSolid(string name, int width, int height, Color4 color)
     {

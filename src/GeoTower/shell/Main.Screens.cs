@@ -32,6 +32,7 @@ public partial class Main
         }
         PreviousScreen = CurrentScreen;
         CurrentScreen = null;
+        bReleasePictures = true;
 
         GameScreen screen = null;
         try { screen = entry.Create(); }
@@ -125,6 +126,18 @@ public partial class Main
             CurrentBackground?.SetAlpha(a);
         }
         if (a >= 1) TransitionEnd();
+    }
+
+    // A screen change happened: once the old screen is gone and the new one built, pictures only the
+    // old one showed can go (a long session through every flag and map would keep them all).
+    private bool bReleasePictures;
+
+    private void ReleasePicturesWhenSettled()
+    {
+        if (Transitioning || PreviousScreen != null || PreviousBackground != null) return;
+        if (CurrentScreen?.aryTargetQueue != null && CurrentScreen.aryTargetQueue.Count > 0) return;
+        bReleasePictures = false;
+        if (Host.Textures != null && Host.Textures.LoadedBytes > PictureBudget) Host.ReleaseUnusedPictures();
     }
 
     public void TransitionEnd()

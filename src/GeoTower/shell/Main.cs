@@ -31,6 +31,8 @@ public partial class Main : UlkObject
     public UlkObject mcAppAutomation;
     public string CurrentScreenName = "";
     public bool Transitioning;
+    /// <summary>Pictures held beyond this many bytes are let go once a new screen has settled.</summary>
+    public long PictureBudget = 160L << 20;
     public float TransitionTime;
     public int VersionMajor, VersionMinor;
     public UlkObject SaveObject;
@@ -166,6 +168,7 @@ public partial class Main : UlkObject
         if (GamePaused) return;
         if (Host.Screen.Width != laidOutWidth || Host.Screen.Height != laidOutHeight) ScreenSizeChanged();
         if (Transitioning) StepTransition(Host.Time.DeltaTime);
+        if (bReleasePictures) ReleasePicturesWhenSettled();
     }
 
     public override string TouchEvent(int pTouchID, int pType, float pX, float pY)
