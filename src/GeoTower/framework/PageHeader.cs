@@ -9,6 +9,9 @@ public class PageHeader : UlkObject
     public UlkSprite mcPageHeader;
     public UlkText lblHeader;
 
+    // The widest a bar may be, as a share of the page's width.
+    private const float kMaxWidthShare = 1f;
+
     public PageHeader() : base("PageHeader") { }
 
     /// <summary>
@@ -53,6 +56,13 @@ public class PageHeader : UlkObject
         mcPageHeader.SetScale(b * s);
         if (a < 1f) mcPageHeader.SetScaleX(a * s);
         if (bShort) mcPageHeader.SetScaleY(b * 0.82f * s);
+        // A window narrower than the game's own shape: the bar shrinks to fit rather than lose its ends.
+        float fit = mcPageHeader.CurrWidth() > 0f ? kMaxWidthShare * global.GameWidth() / mcPageHeader.CurrWidth() : 1f;
+        if (fit < 1f)
+        {
+            mcPageHeader.SetScaleX(mcPageHeader.CurrScaleX * fit);
+            mcPageHeader.SetScaleY(mcPageHeader.CurrScaleY * fit);
+        }
         float y = global.Y(100) - mcPageHeader.CurrHeight() / 2f - 0.82f * SuperGlobal.SafeSpaceMarginTop();
         mcPageHeader.SetXY(global.X(50), y);
 
@@ -63,7 +73,7 @@ public class PageHeader : UlkObject
         AddChild(lblHeader, 1, true);
         lblHeader.SetColor(1, 1, 1);
         lblHeader.SetXY(mcPageHeader.CurrX, mcPageHeader.CurrY);
-        lblHeader.SetScale((bShort ? 0.41f : 0.5f) * s);
+        lblHeader.SetScale((bShort ? 0.41f : 0.5f) * s * MathF.Min(1f, fit));
     }
 
     public override float FullWidth() => mcPageHeader?.FullWidth() ?? 0f;

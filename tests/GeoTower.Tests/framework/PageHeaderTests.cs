@@ -30,4 +30,19 @@ public class PageHeaderTests
             Assert.True(h.lblHeader.CurrWidth() < h.CurrWidth());
         }
     }
+
+    [Theory]
+    [InlineData("Map It", 480, 1024)]
+    [InlineData("Pile Up", 400, 1000)]
+    [InlineData("Settings", 360, 1024)]
+    public void InAWindowNarrowerThanTheGameTheBarShrinksToFit(string title, int width, int height)
+    {
+        using var host = new HeadlessHost(width, height);
+        var h = new PageHeader();
+        h.Set(title, false, 1);
+        Assert.True(h.CurrWidth() <= global.GameWidth(), $"{h.CurrWidth()} > {global.GameWidth()}");
+        Assert.True(h.CurrWidth() > 0.9f * global.GameWidth());
+        Assert.Equal(global.Y(100), h.mcPageHeader.CurrY + h.CurrHeight() / 2, 1);
+        if (h.lblHeader != null) Assert.True(h.lblHeader.CurrWidth() < h.CurrWidth());
+    }
 }
