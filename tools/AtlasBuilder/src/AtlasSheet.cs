@@ -33,12 +33,13 @@ public static class AtlasSheet
                 canvas.DrawImage(img, new SKRect(ox, oy, ox + p.Width * k, oy + p.Height * k), sampling);
             foreach (var poly in p.CollidersFromVertices(p.VerticesText))
             {
-                using var path = new SKPath();
-                path.AddPoly(poly.Select(q => new SKPoint(ox + (float)q.X * k, oy + (float)q.Y * k)).ToArray(), true);
+                using var builder = new SKPathBuilder();
+                builder.AddPoly(poly.Select(q => new SKPoint(ox + (float)q.X * k, oy + (float)q.Y * k)).ToArray(), true);
+                using var path = builder.Detach();
                 canvas.DrawPath(path, collider);
             }
             canvas.DrawCircle(ox + (float)p.AnchorX * k, oy + (float)p.AnchorY * k, 2.5f, anchor);
-            canvas.DrawText($"{p.Country.Id} {p.Country.Name} {p.Overlap:0.00}", cx + 3, cy + Cell + 11, font, text);
+            canvas.DrawText($"{p.Country.Id} {p.Country.Name} {p.Overlap:0.00}", cx + 3, cy + Cell + 11, SKTextAlign.Left, font, text);
         }
 
         float top = rows * (Cell + Label) + 10;
@@ -52,7 +53,7 @@ public static class AtlasSheet
                 float px = mx + mapW / 2f + (float)x, py = my + mapH / 2f - (float)y;
                 canvas.DrawCircle(px, py, 3, anchor);
             }
-            canvas.DrawText($"Map{maps[m].Continent}LowRes", mx + 4, my + mapH + 16, font, text);
+            canvas.DrawText($"Map{maps[m].Continent}LowRes", mx + 4, my + mapH + 16, SKTextAlign.Left, font, text);
         }
         canvas.Flush();
         PictureRenderer.SavePng(bmp, file);

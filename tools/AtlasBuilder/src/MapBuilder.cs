@@ -85,7 +85,7 @@ public sealed class MapBuilder
 
     SKPath LowPath(MapProjection proj, IEnumerable<Polygon> polys)
     {
-        var path = new SKPath { FillType = SKPathFillType.EvenOdd };
+        using var path = new SKPathBuilder { FillType = SKPathFillType.EvenOdd };
         foreach (var p in polys)
             foreach (var ring in new[] { p.Shell }.Concat(p.Holes))
             {
@@ -101,7 +101,7 @@ public sealed class MapBuilder
                 }
                 path.AddPoly(pts, true);
             }
-        return path;
+        return path.Detach();
     }
 
     /// <summary>Polygons of a country kept whole but re-wrapped so that none jumps across the map's far side.</summary>

@@ -8,16 +8,16 @@ public static class PictureRenderer
 {
     public static SKPath PathOf(IEnumerable<Polygon> polys, double scale, double dx = 0, double dy = 0)
     {
-        var path = new SKPath { FillType = SKPathFillType.EvenOdd };
+        using var path = new SKPathBuilder { FillType = SKPathFillType.EvenOdd };
         foreach (var p in polys)
         {
             AddRing(path, p.Shell, scale, dx, dy);
             foreach (var hole in p.Holes) AddRing(path, hole, scale, dx, dy);
         }
-        return path;
+        return path.Detach();
     }
 
-    static void AddRing(SKPath path, LineString ring, double scale, double dx, double dy)
+    static void AddRing(SKPathBuilder path, LineString ring, double scale, double dx, double dy)
     {
         var pts = ring.Coordinates.Select(c => new SKPoint((float)(c.X * scale + dx), (float)(c.Y * scale + dy))).ToArray();
         path.AddPoly(pts, true);
