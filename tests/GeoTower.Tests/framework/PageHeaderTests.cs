@@ -45,4 +45,18 @@ public class PageHeaderTests
         Assert.Equal(global.Y(100), h.mcPageHeader.CurrY + h.CurrHeight() / 2, 1);
         if (h.lblHeader != null) Assert.True(h.lblHeader.CurrWidth() < h.CurrWidth());
     }
+
+    // A player's name goes into some titles: the longest name of the widest letters must still fit.
+    [Theory]
+    [InlineData("Los países de WWWWWWWWWWWWWW", true, 768, 1024)]
+    [InlineData("Les pays de MMMMMMMMMMMMMM", true, 480, 1024)]
+    [InlineData("WWWWWWWWWWWWWW's Countries", true, 1280, 720)]
+    public void ALongTitleStaysInsideTheBar(string title, bool isShort, int width, int height)
+    {
+        using var host = new HeadlessHost(width, height);
+        var h = new PageHeader();
+        h.Set(title, isShort, 1);
+        Assert.True(h.lblHeader.CurrWidth() < 0.95f * h.CurrWidth(), $"{h.lblHeader.CurrWidth()} vs {h.CurrWidth()}");
+        Assert.Equal(title, h.lblHeader.GetText());
+    }
 }
