@@ -102,9 +102,11 @@ public class UlkText : UlkObject
         {
             oFont = Host.Fonts.Get(fontName);
             lblText.Font = oFont;
+            lblText.PixelsPerUnit = TextDrawable.DefaultPixelsPerUnit * (oFont?.RasterScale ?? 1f);
             if (lblTextShadow != null)
             {
                 lblTextShadow.Font = oFont;
+                lblTextShadow.PixelsPerUnit = lblText.PixelsPerUnit;
                 shadowObject.LocalPosition = new Vector3(offset, -offset, 0.4f);
             }
             sCurrFont = fontName;

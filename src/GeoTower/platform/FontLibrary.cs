@@ -54,8 +54,9 @@ public sealed class FontLibrary : IFontStore
             fonts[fontDataName] = null;
             return null;
         }
-        float size = MathF.Max(4f, MathF.Round(BaseSize * screenScale * r.Value.SizeFactor));
-        var f = new StashFont(fontDataName, size, system.GetFont(size), Path.Combine(fontFolder, r.Value.File));
+        float design = BaseSize * r.Value.SizeFactor;
+        float size = MathF.Max(4f, MathF.Round(design * screenScale));
+        var f = new StashFont(fontDataName, size, system.GetFont(size), Path.Combine(fontFolder, r.Value.File), size / design);
         fonts[fontDataName] = f;
         return f;
     }

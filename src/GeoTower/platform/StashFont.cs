@@ -7,13 +7,15 @@ public sealed class StashFont : IFont
 {
     public string Name { get; }
     public float Size { get; }
+    public float RasterScale { get; }
     public SpriteFontBase Font { get; }
     /// <summary>The TTF file, for drawing without a GPU (off-screen capture).</summary>
     public string FilePath { get; }
 
-    public StashFont(string name, float size, SpriteFontBase font, string filePath = null)
+    public StashFont(string name, float size, SpriteFontBase font, string filePath = null, float rasterScale = 1f)
     {
         Name = name; Size = size; Font = font; FilePath = filePath;
+        RasterScale = rasterScale > 0f && float.IsFinite(rasterScale) ? rasterScale : 1f;
     }
 
     public (float Width, float Height) Measure(string text, float lineSpacing)

@@ -166,6 +166,40 @@ public class DrawableNodeTests
         Assert.Equal(uniform, a.CurrWidth(), uniform * 0.01f);
     }
 
+    // Layouts scale a text by the screen's scale as they scale a picture; the font itself is made at
+    // the screen's scale too, for sharpness. A text must keep its size beside a picture at any window
+    // height, not grow with the square of the scale (half size at 720 pixels, twice at 2048).
+    [Theory]
+    [InlineData("Impact", 720)]
+    [InlineData("Impact", 1536)]
+    [InlineData("Arial", 2048)]
+    [InlineData("Arial", 600)]
+    public void ATextKeepsItsSizeBesideAPictureAtEveryWindowHeight(string font, int height)
+    {
+        float Ratio(int h)
+        {
+            using var host = new HeadlessHost(h * 3 / 4, h);
+            float s = global.ScreenScale();
+            var picture = Sprite(host, "Box", 400, 100);
+            picture.SetScale(s);
+            var text = new UlkText();
+            text.Set(null, font, "Geography", "center", "center", 40);
+            text.SetScale(0.5f * s);
+            return text.CurrWidth() / picture.CurrWidth();
+        }
+        float designed = Ratio(1024);
+        Assert.Equal(designed, Ratio(height), designed * 0.04f);
+        // The drawing pass takes the same size: the text drawable's units carry the font's scale.
+        using (var host = new HeadlessHost(height * 3 / 4, height))
+        {
+            var t = new UlkText();
+            t.Set(null, font, "Geography", "center", "center", 40);
+            t.SetScale(0.5f);
+            Assert.Equal(TextDrawable.DefaultPixelsPerUnit * t.oFont.RasterScale, t.lblText.PixelsPerUnit, 3);
+            Assert.Equal(height / 1024f, t.oFont.RasterScale, 1);
+        }
+    }
+
     [Fact]
     public void OddCharactersMeasureAndDrawWithoutFailing()
     {
