@@ -15,12 +15,7 @@ public sealed class SceneDrawOrder
     public void Collect(SceneGraph scene)
     {
         drawables.Clear();
-        var carriers = scene.DrawableCarriers;
-        for (int i = 0; i < carriers.Count; i++)
-        {
-            var o = carriers[i];
-            if ((o.Sprite != null && o.Sprite.Enabled) || (o.Text != null && o.Text.Enabled)) drawables.Add(o);
-        }
+        scene.CollectDrawables(drawables);
         order.Clear();
         for (int i = 0; i < drawables.Count; i++) order.Add((drawables[i].WorldPosition.Z, i));
         order.Sort((a, b) => a.Z != b.Z ? b.Z.CompareTo(a.Z) : a.Index.CompareTo(b.Index));

@@ -67,16 +67,11 @@ public sealed class SceneGraph
     /// <summary>Every enabled drawable object, in tree order, for a renderer.</summary>
     public void CollectDrawables(List<SceneObject> into)
     {
-        for (int i = 0; i < topLevel.Count; i++) Collect(topLevel[i], into);
-    }
-
-    private static void Collect(SceneObject o, List<SceneObject> into)
-    {
-        if (o.Released || o.DrawablesBelow == 0) return;
-        var sprite = o.Sprite;
-        var text = o.Text;
-        if ((sprite != null && sprite.Enabled) || (text != null && text.Enabled)) into.Add(o);
-        var c = o.ChildList;
-        for (int i = 0; i < c.Count; i++) Collect(c[i], into);
+        var c = DrawableCarriers;
+        for (int i = 0; i < c.Count; i++)
+        {
+            var o = c[i];
+            if ((o.Sprite != null && o.Sprite.Enabled) || (o.Text != null && o.Text.Enabled)) into.Add(o);
+        }
     }
 }
