@@ -4,13 +4,14 @@ namespace GeoTower.Platform;
 
 /// <summary>
 /// Draws the scene into memory without a GPU, for looking at headless runs: sprites from their
-/// decoded pictures, texts from the TTF files, far objects first, with the same camera as the
-/// window. Nearest-pixel sampling; good enough for a person to check a layout, not pixel-exact with
-/// the window.
+/// decoded pictures, texts from the TTF files, with the same camera and draw order
+/// (<see cref="SceneDrawOrder"/>) as the window. Nearest-pixel sampling; good enough for a person to
+/// check a layout, not pixel-exact with the window.
 /// </summary>
 public sealed class SoftwareRenderer
 {
     private readonly GlyphRasterizer glyphs = new();
+    private readonly SceneDrawOrder order = new();
     private readonly Dictionary<(string, float, string, float, int), (byte[] Bitmap, int W, int H)> textCache = new();
 
     /// <summary>The screen as straight RGBA bytes, top row first, on black.</summary>
@@ -18,14 +19,10 @@ public sealed class SoftwareRenderer
     {
         var image = new byte[width * height * 4];
         for (int i = 3; i < image.Length; i += 4) image[i] = 255;
-        var list = new List<SceneObject>();
-        scene.CollectDrawables(list);
-        var order = Enumerable.Range(0, list.Count)
-            .OrderByDescending(i => list[i].WorldPosition.Z).ThenBy(i => i).ToList();
+        order.Collect(scene);
         float k = camera.PixelsPerUnit(height);
-        foreach (int i in order)
+        foreach (var o in order.Objects)
         {
-            var o = list[i];
             var m = o.WorldMatrix;
             if (o.Sprite is { Enabled: true } s && s.Texture is SizeOnlyTexture tex && tex.Pixels is byte[] px)
             {
