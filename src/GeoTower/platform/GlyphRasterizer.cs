@@ -12,11 +12,10 @@ public sealed class GlyphRasterizer
     private readonly Dictionary<string, StbTrueType.stbtt_fontinfo> fonts = new(StringComparer.Ordinal);
     private readonly Dictionary<string, byte[]> fontData = new(StringComparer.Ordinal);
 
-    /// <summary>Alpha coverage (one byte a pixel, top row first) of the text; null when the font cannot be read.</summary>
-    public unsafe byte[] Render(string fontFile, float pixelHeight, string text, float lineSpacing, out int width, out int height)
-        => Render(fontFile, pixelHeight, text, lineSpacing, -1, out width, out height);
-
-    /// <summary>As above, each line of a block aligned by <paramref name="alignX"/>: -1 left, 0 centred, 1 right.</summary>
+    /// <summary>
+    /// Alpha coverage (one byte a pixel, top row first) of the text, each line of a block aligned by
+    /// <paramref name="alignX"/> (-1 left, 0 centred, 1 right); null when the font cannot be read.
+    /// </summary>
     public unsafe byte[] Render(string fontFile, float pixelHeight, string text, float lineSpacing, int alignX, out int width, out int height)
     {
         width = height = 0;
