@@ -46,11 +46,7 @@ internal sealed class BareEngine
     public BareEngine(PhysicsWorld pGameWorld)
     {
         oWorld = new World(new AVector2(0f, -pGameWorld.Gravity));
-        oIterations = new SolverIterations
-        {
-            VelocityIterations = pGameWorld.VelocityIterations, PositionIterations = pGameWorld.PositionIterations,
-            TOIVelocityIterations = 8, TOIPositionIterations = 20, AutoClearForces = true,
-        };
+        oIterations = pGameWorld.Iterations;
     }
 
     public int Bodies => aryMirrors.Count;

@@ -64,12 +64,7 @@ public sealed class PhysicsWorldBenchmark : IBenchmark
         var gameStars = world.aryStars.Select(s => s.mcRigidBody.Engine).ToList();
         var gameCountries = world.aryCountries.Select(c => c.mcRigidBody.Engine).ToList();
         var bareCountries = gameCountries.Select(b => twin[b]).ToList();
-        var iterations = new SolverIterations
-        {
-            VelocityIterations = world.oWorld.VelocityIterations, PositionIterations = world.oWorld.PositionIterations,
-            TOIVelocityIterations = 8, TOIPositionIterations = 20, AutoClearForces = true,
-        };
-        var side = new BareSide(bare, gameStars.Select(s => twin[s]).ToList(), host.Time.FixedDeltaTime, iterations,
+        var side = new BareSide(bare, gameStars.Select(s => twin[s]).ToList(), host.Time.FixedDeltaTime, world.oWorld.Iterations,
             world.oSceneObjectRoot.WorldMatrix);
 
         // The pile forms in both, step by step, and the stars that fell out are parked in both.

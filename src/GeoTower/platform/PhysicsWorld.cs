@@ -109,6 +109,9 @@ public sealed class PhysicsWorld : IFixedStepper
     /// <summary>The engine world itself, for benchmarks that compare it with a bare one.</summary>
     internal World Engine => oWorld;
 
+    /// <summary>The solver settings of every step (a copy), for a bare world that must step alike.</summary>
+    internal SolverIterations Iterations => oIterations;
+
     public PhysicsBody CreateBody(float x, float y, bool kinematic)
     {
         var body = oWorld.CreateBody(new AVector2(x, y), 0f, kinematic ? BodyType.Kinematic : BodyType.Dynamic);
