@@ -28,9 +28,8 @@ internal sealed class BusyScene : IDisposable
     public BusyScene(string pName)
     {
         Name = pName;
-        // The window's own start: the physics engine compiled on a worker, garbage collected in quiet frames.
-        PhysicsWarmUp.Start();
-        Host = new HeadlessHost(768, 1024, kFrame) { Random = new SystemRandomSource(7), Collector = new YoungCollector() };
+        Host = new HeadlessHost(768, 1024, kFrame) { Random = new SystemRandomSource(7) };
+        Host.PrepareSmoothPlay(); // as the window starts
         // The bare engine lives the whole history beside the game's world (untimed), as long as it.
         Bare = new BareEngine(World) { Collector = Host.Collector };
         var follow = Bare.FollowFrom(World);

@@ -37,10 +37,7 @@ public sealed class DesktopHost : GameEngine
         // It opens (native library, first query, quick check) while the window is made; nothing reads
         // it before the GPU is ready, where PreferencesReady waits for it.
         preferencesOpening = Task.Run(() => SqlitePreferenceStore.OpenDefault(LogFromAnyThread));
-        // Play's first pile must not wait for the engine's code to compile, nor a frame for megabytes
-        // of garbage to be collected at once.
-        PhysicsWarmUp.Start();
-        Collector = new YoungCollector();
+        PrepareSmoothPlay();
         Input = MonoInput;
         Fonts = new FontLibrary(ResourceRoot, options.Height, log);
         MonoAudio = new MonoAudio(ResourceRoot, log);

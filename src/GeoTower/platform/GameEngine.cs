@@ -48,6 +48,17 @@ public abstract class GameEngine : IDisposable
     /// <summary>When set, the young generation is collected in quiet frames (the player's window).</summary>
     public YoungCollector Collector { get; set; }
 
+    /// <summary>
+    /// The player's window starts so: play's first pile must not wait for the physics engine's code to
+    /// compile, nor a frame for megabytes of garbage to be collected at once. (A benchmark of the
+    /// window's frames starts its host the same way.)
+    /// </summary>
+    public void PrepareSmoothPlay()
+    {
+        PhysicsWarmUp.Start();
+        Collector ??= new YoungCollector();
+    }
+
     /// <summary>When set, every frame records the time of its sections into it.</summary>
     public FrameProfile Profile { get; set; }
 
