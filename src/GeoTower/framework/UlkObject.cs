@@ -125,7 +125,6 @@ public partial class UlkObject : IFrameNode, ITouchReceiver
         var lp = oSceneObjectRoot.LocalPosition;
         CurrX = lp.X * p;
         CurrY = lp.Y * p;
-        CurrPosGlobal = new Vector2(pX, pY);
     }
 
     public virtual void SetXYRot(float pX, float pY, float pRot, float pDT) { }
@@ -344,35 +343,31 @@ public partial class UlkObject : IFrameNode, ITouchReceiver
         var so = oSceneObjectRoot;
         if (so == null) return;
         // Nothing moved the object since the last look: the fields still hold.
-        if (bPoseKnown && so.WorldVersion == iPoseVersion) return;
+        if (so.WorldVersion == iPoseVersion) return;
         float p = P2U;
         var lp = so.LocalPosition;
         CurrX = lp.X * p;
         CurrY = lp.Y * p;
         CurrRot = -so.LocalEulerAngles.Z;
         iPoseVersion = so.WorldVersion;
-        bPoseKnown = true;
     }
 
-    // The scene object's world version when the physics pose was last taken back.
-    private int iPoseVersion;
-    private bool bPoseKnown;
+    // The scene object's world version when the physics pose was last taken back (-1: never).
+    private int iPoseVersion = -1;
 
     /// <summary>CurrPosGlobal and CurrRotGlobal from the scene object's world transform, when it moved.</summary>
     private void EnsurePlacement()
     {
         var so = oSceneObjectRoot;
-        if (so == null || (bPlacementKnown && so.WorldVersion == iPlacementVersion)) return;
+        if (so == null || so.WorldVersion == iPlacementVersion) return;
         var m = so.WorldMatrix;
         vPosGlobal = new Vector2(m.M41 * p2u, m.M42 * p2u);
         fRotGlobal = -so.WorldEulerZ;
         iPlacementVersion = so.WorldVersion;
-        bPlacementKnown = true;
     }
 
-    // The scene object's world version when the placement fields were last refreshed.
-    private int iPlacementVersion;
-    private bool bPlacementKnown;
+    // The scene object's world version when the placement fields were last refreshed (-1: never).
+    private int iPlacementVersion = -1;
 
     /// <summary>Destroys the node with its subtree; the scene object goes at the end of the frame.</summary>
     public virtual void Destroy()
