@@ -17,7 +17,7 @@ public abstract class BonusGameScreen : GameScreen
     protected static (float LabelY, float ValueY) UnderHeader(PageHeader pHeader)
     {
         float s = global.ScreenScale();
-        float bottom = global.Y(100) - 0.82f * SuperGlobal.SafeSpaceMarginTop() - (pHeader?.CurrHeight() ?? 78 * s);
+        float bottom = PageHeader.BottomOf(pHeader, 78 * s);
         return (bottom - 2 * s, bottom - 25 * s);
     }
 

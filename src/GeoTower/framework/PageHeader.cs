@@ -63,7 +63,7 @@ public class PageHeader : UlkObject
             mcPageHeader.SetScaleX(mcPageHeader.CurrScaleX * fit);
             mcPageHeader.SetScaleY(mcPageHeader.CurrScaleY * fit);
         }
-        float y = global.Y(100) - mcPageHeader.CurrHeight() / 2f - 0.82f * SuperGlobal.SafeSpaceMarginTop();
+        float y = TopOfPage() - mcPageHeader.CurrHeight() / 2f;
         mcPageHeader.SetXY(global.X(50), y);
 
         if (!plain) return;
@@ -75,6 +75,15 @@ public class PageHeader : UlkObject
         lblHeader.SetXY(mcPageHeader.CurrX, mcPageHeader.CurrY);
         lblHeader.SetScale((bShort ? 0.41f : 0.5f) * s * MathF.Min(1f, fit));
     }
+
+    /// <summary>
+    /// Where the page's own content may begin: under the bar, or where a bar of
+    /// <paramref name="pHeightWithout"/> would end when there is none.
+    /// </summary>
+    public static float BottomOf(PageHeader pHeader, float pHeightWithout) => TopOfPage() - (pHeader?.CurrHeight() ?? pHeightWithout);
+
+    // The bar hangs from the top of the game area, below the safe margin.
+    static float TopOfPage() => global.Y(100) - 0.82f * SuperGlobal.SafeSpaceMarginTop();
 
     public override float FullWidth() => mcPageHeader?.FullWidth() ?? 0f;
     public override float FullHeight() => mcPageHeader?.FullHeight() ?? 0f;

@@ -65,7 +65,7 @@ public partial class MyCountries
         if (pieces.Count == 0) return;
         // The candidates get one cell each, all alike, in the band above the map's middle and under
         // the header: enlarged, apart and on the screen however small or large each one is.
-        float top = global.Y(100) - 0.82f * SuperGlobal.SafeSpaceMarginTop() - (mcPageHeader?.CurrHeight() ?? 0) - 8 * S;
+        float top = PageHeader.BottomOf(mcPageHeader, 0) - 8 * S;
         float areaH = MathF.Min(0.48f * global.GameHeight(), 2 * (top - fContinentCenterY));
         float areaW = global.GameWidth() - 16 * S;
         var centres = pieces.Select(c => RealCentre(c)).ToList();

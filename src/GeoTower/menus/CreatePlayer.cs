@@ -90,7 +90,7 @@ public sealed partial class CreatePlayer : MenuScreen
                 mcPlayerName = MakeButton(NameHint(), "Name", 30, 2);
                 mcPlayerName.SetWidth(0.9f * global.GameWidth(), true);
                 // Never under the header, whatever the screen's shape.
-                float headerBottom = global.Y(100) - 0.82f * SuperGlobal.SafeSpaceMarginTop() - (mcPageHeader?.CurrHeight() ?? 0);
+                float headerBottom = PageHeader.BottomOf(mcPageHeader, 0);
                 float nameY = Math.Min(global.Y(90.5f) - SuperGlobal.SafeSpaceMarginTop(), headerBottom - 8 * s - mcPlayerName.CurrHeight() / 2);
                 mcPlayerName.SetXY(global.X(50), nameY);
                 break;

@@ -65,7 +65,7 @@ public sealed partial class ProgressPage : MenuScreen
             .Select(p => ToInt(p, -1)).Where(p => p >= 0 && p <= PlayerData.kNumProfiles).Distinct().ToList();
         int current = AskInt("GetCurrentProfile", "", -1);
         iShown = aryProfiles.Count == 0 ? -1 : Math.Max(0, aryProfiles.IndexOf(current));
-        float y = global.Y(100) - (mcPageHeader?.CurrHeight() ?? 0) - 0.82f * SuperGlobal.SafeSpaceMarginTop() - 34 * s;
+        float y = PageHeader.BottomOf(mcPageHeader, 0) - 34 * s;
         fTop = y - 30 * s;
         fBottom = (mcButtonBack?.CurrY ?? global.Y(5)) + (mcButtonBack?.CurrHeight() ?? 0) / 2 + 10 * s;
         lblPlayer = MakeText("Impact", "", "center", "center", 60, 20, true);
